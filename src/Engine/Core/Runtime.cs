@@ -1,0 +1,131 @@
+namespace Blockwild.Engine;
+
+/// <summary>
+/// The engine: one scene at a time, its frame loop and its services. A host (the window or the
+/// headless one) feeds it device input and frame times and draws what it describes.
+/// </summary>
+public sealed class Runtime
+{
+    static Runtime? current;
+    public static Runtime Current => current ?? throw new InvalidOperationException("no engine is running");
+
+    float fixedAccumulator;
+    int requestedScene = -1;
+
+    public SceneRegistry Scenes { get; }
+    public Scene Scene { get; private set; }
+    public Scheduler Scheduler { get; } = new();
+    public InputSystem Input { get; } = new();
+    public PhysicsWorld Physics { get; } = new();
+    public UiSystem Ui { get; }
+    public ImmediateGui ImmediateGui { get; } = new();
+    /// <summary>Called in the drawing step of every frame; the window host draws here, the headless host does nothing.</summary>
+    public Action<Scene>? Draw { get; set; }
+
+    public Runtime(SceneRegistry scenes, int seed = 1)
+    {
+        Scenes = scenes;
+        current = this;
+        Time.Reset();
+        GameRandom.Seed(seed);
+        Ui = new UiSystem(this);
+        Scene = new Scene(this, "", -1);
+    }
+
+    /// <summary>Load a scene at once, outside any frame: how a host opens its first scene.</summary>
+    public void LoadNow(string name)
+    {
+        int index = Scenes.IndexOf(name);
+        if (index < 0) throw new ArgumentException($"no scene named \"{name}\"");
+        Switch(index);
+    }
+
+    public void SetScreenSize(int width, int height)
+    {
+        Screen.Width = width;
+        Screen.Height = height;
+    }
+
+    internal void RequestScene(string name)
+    {
+        int index = Scenes.IndexOf(name);
+        if (index < 0) { Log.Warning($"Scene \"{name}\" is not in the build list"); return; }
+        requestedScene = index;
+    }
+
+    internal void RequestScene(int index)
+    {
+        if (index < 0 || index >= Scenes.Count) { Log.Warning($"Scene index {index} is not in the build list"); return; }
+        requestedScene = index;
+    }
+
+    /// <summary>
+    /// One frame. The host has already written this frame's device state into <see cref="Input"/>.
+    /// </summary>
+    public void Frame(float rawDeltaSeconds)
+    {
+        float delta = Math.Clamp(rawDeltaSeconds, 0f, Time.MaxFrameTime) * Time.TimeScale;
+        Time.DeltaTime = delta;
+        Time.TimeSinceStart += delta;
+        Time.FrameCount++;
+
+        // 1. Input and pointer events, so widgets have their say before any frame tick.
+        Input.BeginFrame();
+        Ui.DispatchPointers();
+        Input.ResolveButtons();
+
+        // 2. First-frame steps.
+        Scene.RunStarts();
+
+        // 3. Physics steps.
+        fixedAccumulator += delta;
+        while (fixedAccumulator >= Time.FixedDeltaTime)
+        {
+            fixedAccumulator -= Time.FixedDeltaTime;
+            Scene.RunFixedUpdates();
+            Physics.Step(Scene);
+        }
+
+        // 4-6. Frame ticks, then timed tasks and delayed calls, then the after-frame ticks.
+        Scene.RunUpdates();
+        Scheduler.Run();
+        Scene.RunLateUpdates();
+
+        // 7. Drawing, then the immediate-mode pass.
+        ImmediateGui.BeginFrame();
+        Scene.RunGui(ImmediateGui);
+        Draw?.Invoke(Scene);
+
+        // 8. Removals, then the scene switch.
+        Scene.RemoveDestroyed();
+        if (requestedScene >= 0)
+        {
+            int index = requestedScene;
+            requestedScene = -1;
+            Switch(index);
+        }
+        Input.EndFrame();
+    }
+
+    void Switch(int index)
+    {
+        var next = new Scene(this, Scenes.NameAt(index), index);
+        var old = Scene;
+        // Removed objects take their colliders, timed tasks and delayed calls with them; survivors keep theirs.
+        old.Unload(next);
+        Scene = next;
+        Ui.OnSceneChanged();
+        fixedAccumulator = 0;
+        next.Build(() => { Scenes.BuilderAt(index)(next); return 0; });
+    }
+
+    internal void Call(Component component, string hook, Action<Component> call)
+    {
+        try { call(component); }
+        catch (Exception e) { ReportException(component, hook, e); }
+    }
+
+    /// <summary>A hook that throws is logged with its object and component, and the game goes on.</summary>
+    internal static void ReportException(Component component, string hook, Exception e) =>
+        Log.Error($"{component.SceneObject.Name}/{component.GetType().Name}.{hook} threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+}

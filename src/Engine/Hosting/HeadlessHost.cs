@@ -1,0 +1,35 @@
+namespace Blockwild.Engine;
+
+/// <summary>
+/// Runs the engine with no window: a fixed frame time and whatever input the caller writes.
+/// Tests, benchmarks and soak runs use it.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public Runtime Runtime { get; }
+    /// <summary>Seconds each stepped frame advances the clock.</summary>
+    public float FrameTime { get; set; } = 1f / 60f;
+
+    public HeadlessHost(SceneRegistry scenes, int seed = 1, int width = 1280, int height = 720)
+    {
+        Runtime = new Runtime(scenes, seed);
+        Runtime.SetScreenSize(width, height);
+    }
+
+    public Scene Scene => Runtime.Scene;
+    public InputSystem Input => Runtime.Input;
+
+    public void Load(string sceneName) => Runtime.LoadNow(sceneName);
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Runtime.Frame(FrameTime);
+    }
+
+    /// <summary>Step whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    public void Run(float seconds)
+    {
+        float end = Time.TimeSinceStart + seconds;
+        while (Time.TimeSinceStart < end - 1e-5f) Runtime.Frame(FrameTime);
+    }
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+
+namespace Blockwild.Engine;
+
+/// <summary>
+/// The virtual input layer and the raw devices behind it. On-screen controls write virtual axes and
+/// buttons; the desktop bindings add the keyboard and the captured mouse. The game reads one thing.
+/// </summary>
+public sealed class InputSystem
+{
+    readonly Dictionary<string, VirtualAxis> axes = new();
+    readonly Dictionary<string, VirtualButton> buttons = new();
+    readonly Dictionary<string, float> deviceAxes = new();
+    readonly HashSet<Key> keysHeld = new();
+    readonly HashSet<Key> keysBefore = new();
+    readonly bool[] mouseHeld = new bool[3];
+    readonly bool[] mouseBefore = new bool[3];
+    readonly List<Pointer> pointers = new();
+    readonly List<VirtualButton> buttonList = new();
+
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>The mouse is captured for looking: hidden, locked, its movement feeding the look axes.</summary>
+    public bool CursorCaptured { get; set; }
+    public Vector2 MousePosition { get; private set; }
+    public Vector2 MouseDelta { get; private set; }
+    public float MouseWheel { get; private set; }
+    public IReadOnlyList<Pointer> Pointers => pointers;
+
+    // ---- written by the host before each frame ----
+
+    public void SetKey(Key key, bool held)
+    {
+        if (held) keysHeld.Add(key); else keysHeld.Remove(key);
+    }
+
+    public void SetMouse(Vector2 position, Vector2 delta, float wheel)
+    {
+        MousePosition = position;
+        MouseDelta = delta;
+        MouseWheel = wheel;
+    }
+
+    public void SetMouseButton(MouseButton button, bool held) => mouseHeld[(int)button] = held;
+
+    /// <summary>The pointers of this frame. The host lists the mouse (id 0) and every touch.</summary>
+    public void SetPointers(IEnumerable<Pointer> current)
+    {
+        pointers.Clear();
+        pointers.AddRange(current);
+    }
+
+    public void SetPointer(Pointer pointer)
+    {
+        for (int i = 0; i < pointers.Count; i++)
+            if (pointers[i].Id == pointer.Id) { pointers[i] = pointer; return; }
+        pointers.Add(pointer);
+    }
+
+    public void RemovePointer(int id) => pointers.RemoveAll(p => p.Id == id);
+
+    /// <summary>Forget every held key and button, as when the window loses focus.</summary>
+    public void ReleaseAllDevices()
+    {
+        keysHeld.Clear();
+        Array.Clear(mouseHeld);
+        for (int i = 0; i < pointers.Count; i++) pointers[i] = pointers[i] with { Pressed = false };
+    }
+
+    // ---- the game's side ----
+
+    public bool TryGetPointer(int id, out Pointer pointer)
+    {
+        foreach (var p in pointers) if (p.Id == id) { pointer = p; return true; }
+        pointer = default;
+        return false;
+    }
+
+    public bool GetKey(Key key) => keysHeld.Contains(key);
+    public bool GetKeyDown(Key key) => keysHeld.Contains(key) && !keysBefore.Contains(key);
+    public bool GetMouseButton(MouseButton button) => mouseHeld[(int)button];
+    public bool GetMouseButtonDown(MouseButton button) => mouseHeld[(int)button] && !mouseBefore[(int)button];
+
+    /// <summary>True when the primary pointer (mouse button 0 or the first touch) went down this frame.</summary>
+    public bool PrimaryPointerDown
+    {
+        get
+        {
+            if (GetMouseButtonDown(MouseButton.Left)) return true;
+            return pointers.Count > 0 && pointers[0].Id != 0 && PointerWentDown(pointers[0].Id);
+        }
+    }
+
+    internal readonly HashSet<int> PointersDownThisFrame = new();
+    internal bool PointerWentDown(int id) => PointersDownThisFrame.Contains(id);
+
+    public bool AxisExists(string name) => axes.ContainsKey(name);
+    public VirtualAxis? FindAxis(string name) => axes.TryGetValue(name, out var axis) ? axis : null;
+
+    public void RegisterAxis(VirtualAxis axis) => axes[axis.Name] = axis;
+    public void UnregisterAxis(string name) => axes.Remove(name);
+
+    public VirtualButton Button(string name)
+    {
+        if (!buttons.TryGetValue(name, out var button))
+        {
+            button = new VirtualButton(name);
+            buttons[name] = button;
+            buttonList.Add(button);
+        }
+        return button;
+    }
+
+    /// <summary>The axis's on-screen value plus what the keyboard and the captured mouse add to it.</summary>
+    public float GetAxis(string name)
+    {
+        float value = axes.TryGetValue(name, out var axis) ? axis.Value : 0f;
+        if (deviceAxes.TryGetValue(name, out var device)) value += device;
+        return value;
+    }
+
+    public bool GetButton(string name) => buttons.TryGetValue(name, out var b) && b.Held;
+    public bool GetButtonDown(string name) => buttons.TryGetValue(name, out var b) && b.Down;
+    public bool GetButtonUp(string name) => buttons.TryGetValue(name, out var b) && b.Up;
+
+    // ---- the frame ----
+
+    internal void BeginFrame()
+    {
+        deviceAxes.Clear();
+        foreach (var binding in Bindings.Buttons) Button(binding.Button);
+        foreach (var binding in Bindings.Axes)
+        {
+            float v = (GetKey(binding.Positive) ? 1f : 0f) - (GetKey(binding.Negative) ? 1f : 0f);
+            deviceAxes[binding.Axis] = Math.Clamp(deviceAxes.GetValueOrDefault(binding.Axis) + v, -1f, 1f);
+        }
+        foreach (var binding in Bindings.MouseAxes)
+        {
+            float v = CursorCaptured ? (binding.Vertical ? MouseDelta.Y : MouseDelta.X) * binding.Scale : 0f;
+            deviceAxes[binding.Axis] = deviceAxes.GetValueOrDefault(binding.Axis) + v;
+        }
+    }
+
+    /// <summary>After pointer events have pressed their buttons: settle held, down and up for this frame.</summary>
+    internal void ResolveButtons()
+    {
+        foreach (var button in buttonList)
+        {
+            bool device = false;
+            foreach (var binding in Bindings.Buttons)
+            {
+                if (binding.Button != button.Name) continue;
+                if (binding.OnlyWhenCaptured && !CursorCaptured) continue;
+                if (binding.Mouse is { } m ? mouseHeld[(int)m] : keysHeld.Contains(binding.Key)) device = true;
+            }
+            bool held = button.HeldBySource || device;
+            // A press and release inside one frame still counts as a press.
+            bool down = (held && !button.Held) || (button.PressedThisFrame && !button.Held);
+            button.Up = button.Held && !held;
+            button.Down = down;
+            button.Held = held || button.PressedThisFrame;
+            button.PressedThisFrame = false;
+        }
+    }
+
+    internal void EndFrame()
+    {
+        keysBefore.Clear();
+        keysBefore.UnionWith(keysHeld);
+        Array.Copy(mouseHeld, mouseBefore, 3);
+        MouseWheel = 0;
+        MouseDelta = Vector2.Zero;
+        PointersDownThisFrame.Clear();
+    }
+}

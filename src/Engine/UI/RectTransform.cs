@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Blockwild.Engine;
+
+/// <summary>
+/// A widget's rectangle relative to its parent's: anchors (fractions of the parent), a pivot, and
+/// offsets in reference pixels that the canvas scales to the window.
+/// </summary>
+public sealed class RectTransform : Component
+{
+    public Vector2 AnchorMin = new(0.5f, 0.5f);
+    public Vector2 AnchorMax = new(0.5f, 0.5f);
+    public Vector2 Pivot = new(0.5f, 0.5f);
+    /// <summary>Position of the pivot relative to the anchors' reference point, in reference pixels.</summary>
+    public Vector2 AnchoredPosition;
+    /// <summary>Size beyond the anchors' span, in reference pixels.</summary>
+    public Vector2 SizeDelta = new(100, 100);
+
+    /// <summary>The rectangle on screen in window pixels, as of the last layout.</summary>
+    public Rect ScreenRect { get; internal set; }
+
+    /// <summary>Anchor a fixed-size rectangle at one point of the parent.</summary>
+    public void Place(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        AnchorMin = AnchorMax = anchor;
+        Pivot = pivot ?? anchor;
+        AnchoredPosition = position;
+        SizeDelta = size;
+    }
+
+    /// <summary>Stretch over the whole parent, inset by the given margins.</summary>
+    public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        AnchoredPosition = new Vector2((left - right) / 2, (bottom - top) / 2);
+        SizeDelta = new Vector2(-(left + right), -(bottom + top));
+    }
+}
