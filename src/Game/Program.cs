@@ -1,0 +1,2 @@
+// Placeholder entry point until the hosts are wired.
+return 0;
