@@ -92,7 +92,7 @@ public sealed class Runtime
         Scene.RunLateUpdates();
 
         // 7. Drawing, then the immediate-mode pass.
-        ImmediateGui.BeginFrame();
+        ImmediateGui.BeginFrame(Input);
         Scene.RunGui(ImmediateGui);
         Draw?.Invoke(Scene);
 

@@ -22,6 +22,14 @@ public sealed class Scene
     public int BuildIndex { get; }
     public IReadOnlyList<SceneObject> Objects => objects;
 
+    /// <summary>
+    /// Grows whenever an object or component is added or removed, or an object changes parent,
+    /// so caches of the scene's shape (the UI's draw order) know when to rebuild.
+    /// </summary>
+    public int StructureVersion { get; private set; }
+
+    internal void OnStructureChanged() => StructureVersion++;
+
     internal Scene(Runtime runtime, string name, int buildIndex)
     {
         Runtime = runtime;
@@ -34,6 +42,7 @@ public sealed class Scene
     {
         var obj = new SceneObject(this, name);
         objects.Add(obj);
+        StructureVersion++;
         if (buildDepth > 0) building.Add(obj);
         else obj.Placed = true;
         if (parent != null) obj.Transform.SetParent(parent, keepWorldPlacement: false);
@@ -73,8 +82,14 @@ public sealed class Scene
         var built = building.GetRange(first, building.Count - first);
         building.RemoveRange(first, building.Count - first);
         foreach (var obj in built) obj.Placed = true;
-        // Compute the hierarchy flags without hooks, then wake in creation order.
-        foreach (var obj in built) obj.RefreshActiveSilently();
+        // Compute the hierarchy flags without hooks, then wake in creation order. A builder may make a
+        // child before the parent it attaches it to, so repeat until every flag has seen its parent's.
+        bool changed;
+        do
+        {
+            changed = false;
+            foreach (var obj in built) changed |= obj.RefreshActiveSilently();
+        } while (changed);
         foreach (var obj in built)
         {
             if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
@@ -85,6 +100,7 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component component)
     {
+        StructureVersion++;
         var kinds = HookTable.For(component.GetType());
         if ((kinds & HookKind.Update) != 0) updates.Add(component);
         if ((kinds & HookKind.LateUpdate) != 0) lateUpdates.Add(component);
@@ -225,6 +241,7 @@ public sealed class Scene
         if (destroyPending.Count == 0) return;
         for (int i = 0; i < destroyPending.Count; i++) RemoveTree(destroyPending[i]);
         destroyPending.Clear();
+        StructureVersion++;
         objects.RemoveAll(static o => o.IsDestroyed);
         updates.RemoveAll(static c => c.SceneObject.IsDestroyed);
         lateUpdates.RemoveAll(static c => c.SceneObject.IsDestroyed);
@@ -239,7 +256,8 @@ public sealed class Scene
         obj.IsDestroyed = true;
         obj.RefreshActive();
         Runtime.Scheduler.ForgetObject(obj);
-        for (int i = 0; i < obj.ChildCount; i++) RemoveTree(obj.GetChild(i));
+        // Each child detaches itself from this list as it goes, so walk it from the end.
+        for (int i = obj.ChildCount - 1; i >= 0; i--) RemoveTree(obj.GetChild(i));
         obj.Parent?.DetachChildForRemoval(obj.Transform);
     }
 
@@ -258,6 +276,7 @@ public sealed class Scene
     {
         obj.Scene = this;
         objects.Add(obj);
+        StructureVersion++;
         foreach (var c in obj.Components)
         {
             var kinds = HookTable.For(c.GetType());

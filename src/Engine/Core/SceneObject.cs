@@ -114,7 +114,11 @@ public sealed class SceneObject
         return null;
     }
 
-    internal void OnParentChanged() => RefreshActive();
+    internal void OnParentChanged()
+    {
+        Scene.OnStructureChanged();
+        RefreshActive();
+    }
 
     internal void OnMoved()
     {
@@ -135,11 +139,14 @@ public sealed class SceneObject
         for (int i = 0; i < ChildCount; i++) GetChild(i).RefreshActive();
     }
 
-    /// <summary>Set the hierarchy flag without hooks, for objects that wake in creation order afterwards.</summary>
-    internal void RefreshActiveSilently()
+    /// <summary>Set the hierarchy flag without hooks, for objects that wake in creation order afterwards; true when it changed.</summary>
+    internal bool RefreshActiveSilently()
     {
         bool parentActive = Parent == null || Parent.SceneObject.activeInHierarchy;
-        activeInHierarchy = activeSelf && parentActive && !IsDestroyed && Placed;
+        bool now = activeSelf && parentActive && !IsDestroyed && Placed;
+        if (now == activeInHierarchy) return false;
+        activeInHierarchy = now;
+        return true;
     }
 
     public override string ToString() => Name;

@@ -19,6 +19,12 @@ public sealed class RectTransform : Component
     /// <summary>The rectangle on screen in window pixels, as of the last layout.</summary>
     public Rect ScreenRect { get; internal set; }
 
+    /// <summary>The root canvas this rectangle is laid out under, as of the last layout; null outside any canvas.</summary>
+    public Canvas? Canvas { get; internal set; }
+
+    /// <summary>Window pixels per reference pixel for this rectangle, as of the last layout.</summary>
+    public float ScaleFactor => Canvas?.ScaleFactor ?? 1f;
+
     /// <summary>Anchor a fixed-size rectangle at one point of the parent.</summary>
     public void Place(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
@@ -36,5 +42,21 @@ public sealed class RectTransform : Component
         Pivot = new Vector2(0.5f, 0.5f);
         AnchoredPosition = new Vector2((left - right) / 2, (bottom - top) / 2);
         SizeDelta = new Vector2(-(left + right), -(bottom + top));
+    }
+
+    /// <summary>
+    /// Where this rectangle lands inside <paramref name="parent"/>: the anchors span a part of the parent,
+    /// the size delta grows that span, and the pivot sits at the anchored position from the anchors' point.
+    /// </summary>
+    internal Rect ComputeScreenRect(Rect parent, float scale)
+    {
+        var parentOrigin = new Vector2(parent.X, parent.Y);
+        var parentSize = new Vector2(parent.Width, parent.Height);
+        var anchorLow = parentOrigin + AnchorMin * parentSize;
+        var anchorHigh = parentOrigin + AnchorMax * parentSize;
+        var size = anchorHigh - anchorLow + SizeDelta * scale;
+        var pivotPoint = Vector2.Lerp(anchorLow, anchorHigh, Pivot) + AnchoredPosition * scale;
+        var origin = pivotPoint - Pivot * size;
+        return new Rect(origin.X, origin.Y, size.X, size.Y);
     }
 }

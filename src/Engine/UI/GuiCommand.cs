@@ -1,0 +1,7 @@
+namespace Blockwild.Engine;
+
+/// <summary>
+/// One control the immediate-mode pass asked for this frame, for the window to draw.
+/// <see cref="Rect"/> is in window pixels from the top-left corner, y down.
+/// </summary>
+public readonly record struct GuiCommand(GuiCommandKind Kind, Rect Rect, string Text, float Value, float MinValue, float MaxValue, bool IsOn);
