@@ -11,8 +11,9 @@ public sealed class InputSystem
     readonly Dictionary<string, VirtualAxis> axes = new();
     readonly Dictionary<string, VirtualButton> buttons = new();
     readonly Dictionary<string, float> deviceAxes = new();
-    readonly HashSet<Key> keysHeld = new();
-    readonly HashSet<Key> keysBefore = new();
+    static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    readonly bool[] keysHeld = new bool[KeyCount];
+    readonly bool[] keysBefore = new bool[KeyCount];
     readonly bool[] mouseHeld = new bool[3];
     readonly bool[] mouseBefore = new bool[3];
     readonly List<Pointer> pointers = new();
@@ -31,7 +32,7 @@ public sealed class InputSystem
 
     public void SetKey(Key key, bool held)
     {
-        if (held) keysHeld.Add(key); else keysHeld.Remove(key);
+        keysHeld[(int)key] = held && key != Key.None;
     }
 
     public void SetMouse(Vector2 position, Vector2 delta, float wheel)
@@ -62,7 +63,7 @@ public sealed class InputSystem
     /// <summary>Forget every held key and button, as when the window loses focus.</summary>
     public void ReleaseAllDevices()
     {
-        keysHeld.Clear();
+        Array.Clear(keysHeld);
         Array.Clear(mouseHeld);
         for (int i = 0; i < pointers.Count; i++) pointers[i] = pointers[i] with { Pressed = false };
     }
@@ -76,8 +77,8 @@ public sealed class InputSystem
         return false;
     }
 
-    public bool GetKey(Key key) => keysHeld.Contains(key);
-    public bool GetKeyDown(Key key) => keysHeld.Contains(key) && !keysBefore.Contains(key);
+    public bool GetKey(Key key) => keysHeld[(int)key];
+    public bool GetKeyDown(Key key) => keysHeld[(int)key] && !keysBefore[(int)key];
     public bool GetMouseButton(MouseButton button) => mouseHeld[(int)button];
     public bool GetMouseButtonDown(MouseButton button) => mouseHeld[(int)button] && !mouseBefore[(int)button];
 
@@ -151,7 +152,7 @@ public sealed class InputSystem
             {
                 if (binding.Button != button.Name) continue;
                 if (binding.OnlyWhenCaptured && !CursorCaptured) continue;
-                if (binding.Mouse is { } m ? mouseHeld[(int)m] : keysHeld.Contains(binding.Key)) device = true;
+                if (binding.Mouse is { } m ? mouseHeld[(int)m] : keysHeld[(int)binding.Key]) device = true;
             }
             bool held = button.HeldBySource || device;
             // A press and release inside one frame still counts as a press.
@@ -165,8 +166,7 @@ public sealed class InputSystem
 
     internal void EndFrame()
     {
-        keysBefore.Clear();
-        keysBefore.UnionWith(keysHeld);
+        Array.Copy(keysHeld, keysBefore, KeyCount);
         Array.Copy(mouseHeld, mouseBefore, 3);
         MouseWheel = 0;
         MouseDelta = Vector2.Zero;

@@ -4,12 +4,18 @@ namespace Blockwild.Engine;
 
 /// <summary>
 /// A shape rays and the character controller meet. Registered with the physics world while
-/// active and enabled; a trigger reports contacts instead of blocking.
+/// active and enabled, so switched-off colliders and those of hidden objects are never met.
+/// A trigger reports contacts instead of blocking; rays still hit triggers.
 /// </summary>
 public abstract class Collider : Component
 {
     public bool IsTrigger;
-    internal int WorldSlot = -1;
+
+    internal ColliderHome Home;
+    internal int HomeSlot = -1;
+    internal CellRange Cells;
+    internal int QueryStamp;
+    internal bool MovedSinceInsert;
 
     /// <summary>World-space box that holds the whole shape, for the spatial grid.</summary>
     public abstract void GetWorldBounds(out Vector3 min, out Vector3 max);
@@ -17,7 +23,20 @@ public abstract class Collider : Component
     /// <summary>Nearest entry of the ray into this shape within <paramref name="maxDistance"/>; a ray starting inside does not hit.</summary>
     public abstract bool Raycast(in Ray ray, float maxDistance, out RaycastHit hit);
 
+    /// <summary>How deep <paramref name="capsule"/> reaches into this shape, and the direction that takes it out.</summary>
+    internal abstract bool Penetration(in Capsule capsule, out Vector3 normal, out float depth);
+
     protected internal override void OnEnable() => Scene.Runtime.Physics.Register(this);
     protected internal override void OnDisable() => Scene.Runtime.Physics.Unregister(this);
     internal override void OnTransformMoved() => Scene.Runtime.Physics.MarkMoved(this);
+
+    /// <summary>Call when a size or offset changes, so the grid files the shape anew.</summary>
+    protected void OnShapeChanged()
+    {
+        if (SceneObject != null) Scene.Runtime.Physics.MarkMoved(this);
+    }
+
+    /// <summary>Fills a hit on this collider at <paramref name="distance"/> along <paramref name="ray"/>.</summary>
+    protected RaycastHit MakeHit(in Ray ray, float distance, Vector3 normal) =>
+        new() { Collider = this, Distance = distance, Point = ray.GetPoint(distance), Normal = normal };
 }

@@ -16,12 +16,22 @@ public sealed class Heightfield
     /// <summary>Samples along z.</summary>
     public int Depth { get; }
     public float[] Heights { get; }
+    /// <summary>Lowest and highest sample, measured when the field is made; the heights stay as made.</summary>
+    public float MinHeight { get; }
+    public float MaxHeight { get; }
 
     public Heightfield(float originX, float originZ, float cellSize, int width, int depth, float[] heights)
     {
         if (width < 2 || depth < 2) throw new ArgumentException("a heightfield needs at least 2 x 2 samples");
         if (heights.Length != width * depth) throw new ArgumentException("height count does not match size");
         OriginX = originX; OriginZ = originZ; CellSize = cellSize; Width = width; Depth = depth; Heights = heights;
+        MinHeight = float.PositiveInfinity;
+        MaxHeight = float.NegativeInfinity;
+        foreach (float height in heights)
+        {
+            MinHeight = MathF.Min(MinHeight, height);
+            MaxHeight = MathF.Max(MaxHeight, height);
+        }
     }
 
     public static Heightfield FromFunction(float originX, float originZ, float cellSize, int width, int depth, Func<float, float, float> height)

@@ -3,52 +3,179 @@ using System.Numerics;
 namespace Blockwild.Engine;
 
 /// <summary>
-/// The colliders of the running scene. Rays return the nearest hit among enabled colliders of shown objects.
+/// The registered colliders of the running scene: boxes and capsules in a spatial grid, the few
+/// terrains and oversized shapes beside it, and the character controllers, which meet triggers
+/// but are never hit by rays (the player's own camera ray must not stop at the player).
+/// A collider is registered only while it is enabled and its object is shown.
 /// </summary>
 public sealed class PhysicsWorld
 {
-    readonly List<Collider> colliders = new();
+    readonly SpatialGrid grid = new();
+    readonly List<Collider> large = new();
+    readonly List<Collider> terrains = new();
+    readonly List<CharacterController> controllers = new();
+    readonly List<Collider> moved = new();
+    readonly List<Collider> nearby = new();
+    readonly List<Collider> touching = new();
+    readonly List<(Collider Trigger, CharacterController Controller)> entered = new();
+    int stamp;
 
-    public int ColliderCount => colliders.Count;
+    public int ColliderCount => grid.Count + large.Count + terrains.Count + controllers.Count;
 
     internal void Register(Collider collider)
     {
-        if (collider.WorldSlot >= 0) return;
-        collider.WorldSlot = colliders.Count;
-        colliders.Add(collider);
+        if (collider.Home != ColliderHome.None) return;
+        collider.MovedSinceInsert = false;
+        switch (collider)
+        {
+            case TerrainCollider: AddTo(terrains, collider, ColliderHome.Terrain); break;
+            case CharacterController controller: AddTo(controllers, controller, ColliderHome.Controller); break;
+            default: File(collider); break;
+        }
     }
 
     internal void Unregister(Collider collider)
     {
-        int slot = collider.WorldSlot;
-        if (slot < 0) return;
-        int last = colliders.Count - 1;
-        colliders[slot] = colliders[last];
-        colliders[slot].WorldSlot = slot;
-        colliders.RemoveAt(last);
-        collider.WorldSlot = -1;
+        switch (collider.Home)
+        {
+            case ColliderHome.None: return;
+            case ColliderHome.Grid: grid.Remove(collider); break;
+            case ColliderHome.Large: RemoveFrom(large, collider); break;
+            case ColliderHome.Terrain: RemoveFrom(terrains, collider); break;
+            case ColliderHome.Controller:
+                RemoveFrom(controllers, (CharacterController)collider);
+                ((CharacterController)collider).TriggerContacts.Clear();
+                break;
+        }
+        collider.Home = ColliderHome.None;
+        collider.MovedSinceInsert = false;
     }
 
-    internal void MarkMoved(Collider collider) { }
+    /// <summary>A filed shape has moved; it is filed anew before the next query, however often it moves meanwhile.</summary>
+    internal void MarkMoved(Collider collider)
+    {
+        if (collider.MovedSinceInsert) return;
+        if (collider.Home != ColliderHome.Grid && collider.Home != ColliderHome.Large) return;
+        collider.MovedSinceInsert = true;
+        moved.Add(collider);
+    }
 
+    void File(Collider collider)
+    {
+        if (grid.TryInsert(collider)) collider.Home = ColliderHome.Grid;
+        else AddTo(large, collider, ColliderHome.Large);
+    }
+
+    void RefileMoved()
+    {
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var collider = moved[i];
+            if (!collider.MovedSinceInsert) continue;
+            collider.MovedSinceInsert = false;
+            if (collider.Home == ColliderHome.Grid) grid.Remove(collider);
+            else if (collider.Home == ColliderHome.Large) RemoveFrom(large, collider);
+            else continue;
+            File(collider);
+        }
+        moved.Clear();
+    }
+
+    static void AddTo<T>(List<T> list, T collider, ColliderHome home) where T : Collider
+    {
+        collider.Home = home;
+        collider.HomeSlot = list.Count;
+        list.Add(collider);
+    }
+
+    static void RemoveFrom<T>(List<T> list, T collider) where T : Collider
+    {
+        int slot = collider.HomeSlot, last = list.Count - 1;
+        list[slot] = list[last];
+        list[slot].HomeSlot = slot;
+        list.RemoveAt(last);
+        collider.HomeSlot = -1;
+    }
+
+    /// <summary>
+    /// The nearest hit within <paramref name="maxDistance"/> on a collider whose object's layer is in
+    /// <paramref name="layerMask"/>. Triggers are hit like any other shape; a ray starting inside a
+    /// shape does not hit that shape.
+    /// </summary>
     public bool Raycast(in Ray ray, float maxDistance, int layerMask, out RaycastHit nearest)
     {
         nearest = default;
-        bool found = false;
-        float best = maxDistance;
-        foreach (var collider in colliders)
-        {
-            if (((1 << collider.SceneObject.Layer) & layerMask) == 0) continue;
-            if (collider.Raycast(ray, best, out var hit) && hit.Distance <= best)
-            {
-                best = hit.Distance;
-                nearest = hit;
-                found = true;
-            }
-        }
-        return found;
+        if (!(maxDistance >= 0) || !float.IsFinite(ray.Direction.X + ray.Direction.Y + ray.Direction.Z)) return false;
+        RefileMoved();
+        var query = new RayQuery(ray, maxDistance, layerMask, ++stamp);
+        for (int i = 0; i < terrains.Count; i++) query.Test(terrains[i]);
+        for (int i = 0; i < large.Count; i++) query.Test(large[i]);
+        grid.Raycast(ref query);
+        nearest = query.Nearest;
+        return query.Found;
     }
 
-    /// <summary>The physics step: trigger contacts.</summary>
-    internal void Step(Scene scene) { }
+    /// <summary>Add to <paramref name="into"/> every terrain, and every other shape whose cells meet the box <paramref name="min"/>-<paramref name="max"/>.</summary>
+    internal void GatherNear(Vector3 min, Vector3 max, List<Collider> into)
+    {
+        RefileMoved();
+        int query = ++stamp;
+        into.AddRange(terrains);
+        for (int i = 0; i < large.Count; i++)
+        {
+            large[i].GetWorldBounds(out var shapeMin, out var shapeMax);
+            if (Geometry.BoxesOverlap(min, max, shapeMin, shapeMax)) into.Add(large[i]);
+        }
+        grid.Gather(min, max, query, into);
+    }
+
+    /// <summary>
+    /// The physics step, after the fixed ticks: each character controller that starts to overlap a
+    /// trigger tells both objects once; it tells them again only after leaving and coming back.
+    /// Contacts reach every component of both objects, switched on or not, so one can switch itself on.
+    /// </summary>
+    internal void Step(Scene scene)
+    {
+        if (controllers.Count == 0) return;
+        for (int c = 0; c < controllers.Count; c++)
+        {
+            var controller = controllers[c];
+            var capsule = controller.WorldCapsule;
+            capsule.GetBounds(out var min, out var max);
+            nearby.Clear();
+            GatherNear(min, max, nearby);
+            touching.Clear();
+            for (int i = 0; i < nearby.Count; i++)
+            {
+                var other = nearby[i];
+                if (!other.IsTrigger || controller.Owns(other)) continue;
+                if (!other.Penetration(capsule, out _, out _)) continue;
+                touching.Add(other);
+                if (!controller.TriggerContacts.Contains(other)) entered.Add((other, controller));
+            }
+            controller.TriggerContacts.Clear();
+            controller.TriggerContacts.AddRange(touching);
+        }
+        nearby.Clear();
+        // Handlers run after the search, as they may switch colliders on and off.
+        for (int i = 0; i < entered.Count; i++)
+        {
+            var (trigger, controller) = entered[i];
+            if (trigger.Home == ColliderHome.None || controller.Home == ColliderHome.None) continue;
+            SendTriggerEnter(trigger.SceneObject, controller);
+            SendTriggerEnter(controller.SceneObject, trigger);
+        }
+        entered.Clear();
+    }
+
+    static void SendTriggerEnter(SceneObject target, Collider other)
+    {
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            try { component.OnTriggerEnter(other); }
+            catch (Exception e) { Runtime.ReportException(component, "OnTriggerEnter", e); }
+        }
+    }
 }

@@ -1,0 +1,171 @@
+using System.Numerics;
+
+namespace Blockwild.Engine;
+
+/// <summary>
+/// Colliders filed under every cube cell their bounds touch. Cells are hashed by their coordinates,
+/// so the world has no edge and empty space costs nothing.
+///
+/// A ray walks the cells it crosses in order, one boundary at a time, after Amanatides and Woo,
+/// "A Fast Voxel Traversal Algorithm for Ray Tracing" (Eurographics 1987), and stops as soon as the
+/// nearest hit found lies before the next boundary: a ray costs the cells it crosses, not the world.
+/// </summary>
+internal sealed class SpatialGrid
+{
+    public const float CellSize = 4f;
+    /// <summary>A shape covering more cells than this is kept out of the grid and tested by every query instead.</summary>
+    public const long MaxCellsPerCollider = 512;
+    /// <summary>Cell coordinates are packed into 21 bits each.</summary>
+    const int CellLimit = (1 << 20) - 1;
+    /// <summary>Bounds grow by this much, so a hit exactly on a cell boundary is filed under both cells.</summary>
+    const float Padding = 1e-3f;
+
+    readonly Dictionary<long, List<GridEntry>> cells = new();
+    /// <summary>Every cell that has held a collider lies in here; rays are clipped to it.</summary>
+    CellRange occupied;
+
+    public int Count { get; private set; }
+
+    public static CellRange CellsCovering(Vector3 min, Vector3 max) => new(
+        CellOf(min.X - Padding), CellOf(min.Y - Padding), CellOf(min.Z - Padding),
+        CellOf(max.X + Padding), CellOf(max.Y + Padding), CellOf(max.Z + Padding));
+
+    static int CellOf(float coordinate)
+    {
+        float cell = MathF.Floor(coordinate / CellSize);
+        if (!(cell > -CellLimit)) return -CellLimit;
+        return cell < CellLimit ? (int)cell : CellLimit;
+    }
+
+    static long Key(int x, int y, int z) =>
+        ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
+
+    /// <summary>File <paramref name="collider"/> by its bounds; false when it is too big for the grid.</summary>
+    public bool TryInsert(Collider collider)
+    {
+        collider.GetWorldBounds(out var min, out var max);
+        var range = CellsCovering(min, max);
+        if (range.CellCount > MaxCellsPerCollider) return false;
+        collider.Cells = range;
+        var entry = new GridEntry(collider, min - new Vector3(Padding), max + new Vector3(Padding));
+        for (int x = range.MinX; x <= range.MaxX; x++)
+            for (int y = range.MinY; y <= range.MaxY; y++)
+                for (int z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    long key = Key(x, y, z);
+                    if (!cells.TryGetValue(key, out var list))
+                    {
+                        list = new List<GridEntry>(4);
+                        cells.Add(key, list);
+                    }
+                    list.Add(entry);
+                }
+        occupied = Count == 0 ? range : new CellRange(
+            Math.Min(occupied.MinX, range.MinX), Math.Min(occupied.MinY, range.MinY), Math.Min(occupied.MinZ, range.MinZ),
+            Math.Max(occupied.MaxX, range.MaxX), Math.Max(occupied.MaxY, range.MaxY), Math.Max(occupied.MaxZ, range.MaxZ));
+        Count++;
+        return true;
+    }
+
+    public void Remove(Collider collider)
+    {
+        var range = collider.Cells;
+        for (int x = range.MinX; x <= range.MaxX; x++)
+            for (int y = range.MinY; y <= range.MaxY; y++)
+                for (int z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    if (!cells.TryGetValue(Key(x, y, z), out var list)) continue;
+                    for (int i = 0; i < list.Count; i++)
+                    {
+                        if (list[i].Collider != collider) continue;
+                        list[i] = list[^1];
+                        list.RemoveAt(list.Count - 1);
+                        break;
+                    }
+                }
+        Count--;
+    }
+
+    /// <summary>Add to <paramref name="into"/>, once each, every collider whose bounds meet the box <paramref name="min"/>-<paramref name="max"/>.</summary>
+    public void Gather(Vector3 min, Vector3 max, int stamp, List<Collider> into)
+    {
+        if (Count == 0) return;
+        var range = CellsCovering(min, max);
+        int minX = Math.Max(range.MinX, occupied.MinX), maxX = Math.Min(range.MaxX, occupied.MaxX);
+        int minY = Math.Max(range.MinY, occupied.MinY), maxY = Math.Min(range.MaxY, occupied.MaxY);
+        int minZ = Math.Max(range.MinZ, occupied.MinZ), maxZ = Math.Min(range.MaxZ, occupied.MaxZ);
+        for (int x = minX; x <= maxX; x++)
+            for (int y = minY; y <= maxY; y++)
+                for (int z = minZ; z <= maxZ; z++)
+                {
+                    if (!cells.TryGetValue(Key(x, y, z), out var list)) continue;
+                    for (int i = 0; i < list.Count; i++)
+                    {
+                        var entry = list[i];
+                        if (!Geometry.BoxesOverlap(min, max, entry.Min, entry.Max) || entry.Collider.QueryStamp == stamp) continue;
+                        entry.Collider.QueryStamp = stamp;
+                        into.Add(entry.Collider);
+                    }
+                }
+    }
+
+    /// <summary>Walk the cells along the query's ray, nearest first, testing what they hold.</summary>
+    public void Raycast(ref RayQuery query)
+    {
+        if (Count == 0) return;
+        var ray = query.Ray;
+        var boxMin = new Vector3(occupied.MinX, occupied.MinY, occupied.MinZ) * CellSize;
+        var boxMax = new Vector3(occupied.MaxX + 1, occupied.MaxY + 1, occupied.MaxZ + 1) * CellSize;
+        if (!Geometry.ClipToBox(ray, boxMin, boxMax, out float enter, out float exit)) return;
+        enter = MathF.Max(enter, 0f);
+        if (enter > exit || enter > query.Best) return;
+
+        var start = ray.GetPoint(enter);
+        int x = Math.Clamp(CellOf(start.X), occupied.MinX, occupied.MaxX);
+        int y = Math.Clamp(CellOf(start.Y), occupied.MinY, occupied.MaxY);
+        int z = Math.Clamp(CellOf(start.Z), occupied.MinZ, occupied.MaxZ);
+        var origin = ray.Origin;
+        var direction = ray.Direction;
+        int stepX = Math.Sign(direction.X), stepY = Math.Sign(direction.Y), stepZ = Math.Sign(direction.Z);
+        float nextX = FirstBoundary(origin.X, direction.X, x, stepX), deltaX = Spacing(direction.X);
+        float nextY = FirstBoundary(origin.Y, direction.Y, y, stepY), deltaY = Spacing(direction.Y);
+        float nextZ = FirstBoundary(origin.Z, direction.Z, z, stepZ), deltaZ = Spacing(direction.Z);
+
+        while (true)
+        {
+            if (cells.TryGetValue(Key(x, y, z), out var list))
+                for (int i = 0; i < list.Count; i++)
+                {
+                    var entry = list[i];
+                    if (query.Crosses(entry.Min, entry.Max)) query.Test(entry.Collider);
+                }
+
+            float leave = MathF.Min(nextX, MathF.Min(nextY, nextZ));
+            // A hit before this cell's far boundary cannot be beaten by anything further on.
+            if (query.Best <= leave || leave > exit) return;
+            if (leave == nextX)
+            {
+                x += stepX;
+                if (x < occupied.MinX || x > occupied.MaxX) return;
+                nextX += deltaX;
+            }
+            else if (leave == nextY)
+            {
+                y += stepY;
+                if (y < occupied.MinY || y > occupied.MaxY) return;
+                nextY += deltaY;
+            }
+            else
+            {
+                z += stepZ;
+                if (z < occupied.MinZ || z > occupied.MaxZ) return;
+                nextZ += deltaZ;
+            }
+        }
+    }
+
+    static float FirstBoundary(float origin, float direction, int cell, int step) =>
+        step == 0 ? float.PositiveInfinity : ((cell + (step > 0 ? 1 : 0)) * CellSize - origin) / direction;
+
+    static float Spacing(float direction) => direction == 0 ? float.PositiveInfinity : CellSize / MathF.Abs(direction);
+}
