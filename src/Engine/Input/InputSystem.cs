@@ -81,6 +81,7 @@ public sealed class InputSystem
     public bool GetKeyDown(Key key) => keysHeld[(int)key] && !keysBefore[(int)key];
     public bool GetMouseButton(MouseButton button) => mouseHeld[(int)button];
     public bool GetMouseButtonDown(MouseButton button) => mouseHeld[(int)button] && !mouseBefore[(int)button];
+    public bool GetMouseButtonUp(MouseButton button) => !mouseHeld[(int)button] && mouseBefore[(int)button];
 
     /// <summary>True when the primary pointer (mouse button 0 or the first touch) went down this frame.</summary>
     public bool PrimaryPointerDown

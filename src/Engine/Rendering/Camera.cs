@@ -20,8 +20,11 @@ public sealed class Camera : Component
         {
             var scene = Runtime.Current.Scene;
             Camera? first = null;
-            foreach (var obj in scene.Objects)
+            var objects = scene.Objects;
+            // Asked every frame by the renderer: an index loop, so no enumerator is allocated.
+            for (int i = 0; i < objects.Count; i++)
             {
+                var obj = objects[i];
                 if (!obj.ActiveInHierarchy) continue;
                 var camera = obj.GetComponent<Camera>();
                 if (camera == null || !camera.Enabled) continue;

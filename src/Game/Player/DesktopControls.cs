@@ -15,6 +15,11 @@ public sealed class DesktopControls : Component
     /// <summary>Degrees of look per pixel of mouse movement, before the controller's own sensitivity.</summary>
     public float mouseScale = 0.1f;
 
+    /// <summary>A press that moves further than this, in pixels, is a drag on the look pad, not a click.</summary>
+    const float ClickSlop = 6f;
+    bool pressIntoWorld;
+    System.Numerics.Vector2 pressPosition;
+
     /// <summary>
     /// Bindings belong to the runtime, not the scene, so a reloaded scene replaces its own entries
     /// instead of adding a second set.
@@ -53,14 +58,22 @@ public sealed class DesktopControls : Component
 
     /// <summary>
     /// A left click on no widget, or on a look pad, which stands for the view of the world; a click on
-    /// any other control is that control's.
+    /// any other control is that control's. The capture waits for the release, so the mouse can still
+    /// drag the look pad, and the click that captures never reaches "Fire1" as a strike.
     /// </summary>
     bool ClickedIntoWorld(InputSystem input)
     {
-        if (!input.GetMouseButtonDown(MouseButton.Left)) return false;
-        if (!input.TryGetPointer(0, out var mouse)) return true;
-        var widget = Scene.Runtime.Ui.Raycast(mouse.Position);
-        return widget == null || widget.GetComponent<TouchPad>() != null;
+        var position = input.TryGetPointer(0, out var mouse) ? mouse.Position : input.MousePosition;
+        if (input.GetMouseButtonDown(MouseButton.Left))
+        {
+            var widget = Scene.Runtime.Ui.Raycast(position);
+            pressIntoWorld = widget == null || widget.GetComponent<TouchPad>() != null;
+            pressPosition = position;
+            return false;
+        }
+        if (!input.GetMouseButtonUp(MouseButton.Left) || !pressIntoWorld) return false;
+        pressIntoWorld = false;
+        return System.Numerics.Vector2.Distance(position, pressPosition) <= ClickSlop;
     }
 
     static void BindAxis(InputBindings bindings, InputBindings.AxisBinding binding)

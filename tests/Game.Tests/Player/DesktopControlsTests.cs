@@ -117,6 +117,30 @@ public class DesktopControlsTests
     }
 
     [Fact]
+    public void TheMouseDragsTheLookPadWithoutCapturing()
+    {
+        var (game, _) = Start();
+        using var _game = game;
+        var start = new Vector2(1000, 360);
+
+        game.Input.SetMouse(start, Vector2.Zero, 0);
+        game.Input.SetPointer(new Pointer { Id = 0, Position = start, Pressed = true });
+        game.Input.SetMouseButton(MouseButton.Left, true);
+        game.Step();
+        var moved = start + new Vector2(40, 0);
+        game.Input.SetMouse(moved, new Vector2(40, 0), 0);
+        game.Input.SetPointer(new Pointer { Id = 0, Position = moved, Pressed = true });
+        game.Step();
+        // This fixture's pad keeps its default axis names.
+        Assert.True(game.Input.GetAxis("Horizontal") > 0f);
+        game.Input.SetPointer(new Pointer { Id = 0, Position = moved, Pressed = false });
+        game.Input.SetMouseButton(MouseButton.Left, false);
+        game.Step();
+
+        Assert.False(game.Input.CursorCaptured);
+    }
+
+    [Fact]
     public void AClickIntoTheWorldCapturesButAClickOnAWidgetDoesNot()
     {
         var (game, desk) = Start();

@@ -1,0 +1,43 @@
+using System.Diagnostics;
+using Blockwild.Engine;
+using Blockwild.Game.Scenes;
+
+namespace Blockwild.Bench;
+
+/// <summary>
+/// The headless "Game" scene with the full scatter: what one frame of game logic costs, and how many
+/// managed bytes a steady-state frame allocates (the goal is none).
+/// </summary>
+public sealed class FrameBenchmark : IBenchmark
+{
+    public string Name => "frame";
+
+    public void Run(string[] args)
+    {
+        const int warmupFrames = 300;
+        const int measuredFrames = 600;
+        var host = new HeadlessHost(GameScenes.CreateRegistry(), seed: 1);
+        host.Load("Game");
+        // Walk and look about while measuring, so the controller, rays and physics all work.
+        host.Input.SetKey(Key.W, true);
+        host.Step(warmupFrames);
+
+        var costs = new double[measuredFrames];
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var watch = new Stopwatch();
+        for (int i = 0; i < measuredFrames; i++)
+        {
+            host.Input.SetKey(Key.A, i % 120 < 60);
+            host.Input.SetKey(Key.D, i % 120 >= 60);
+            watch.Restart();
+            host.Step();
+            costs[i] = watch.Elapsed.TotalMilliseconds;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Array.Sort(costs);
+        Console.WriteLine($"scene_objects: {host.Scene.Objects.Count}");
+        Console.WriteLine($"frame_median_ms: {costs[measuredFrames / 2]:F3}");
+        Console.WriteLine($"frame_p99_ms: {costs[(int)(measuredFrames * 0.99)]:F3}");
+        Console.WriteLine($"alloc_per_frame: {allocated / (double)measuredFrames:F1}");
+    }
+}

@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using System.Globalization;
+using static Blockwild.Bench.BenchArguments;
+
+namespace Blockwild.Bench;
+
+/// <summary>
+/// Time from launching the game to its first finished frame, for the game scene and for an empty
+/// one, each the median of several launches. The game prints "first_frame_ms: X" when run with
+/// <c>--frames 1</c>. Needs a display (run under xvfb-run). Options: <c>--runs N</c> (5),
+/// <c>--scene NAME</c> ("Game"), <c>--empty-scene NAME</c> ("Empty"), <c>--exe PATH</c>.
+/// </summary>
+sealed class StartupBenchmark : IBenchmark
+{
+    const string Marker = "first_frame_ms:";
+
+    public string Name => "startup";
+
+    public void Run(string[] args)
+    {
+        int runs = Option(args, "--runs", 5);
+        string gameScene = Option(args, "--scene") ?? "Game";
+        string emptyScene = Option(args, "--empty-scene") ?? "Empty";
+        string executable = Option(args, "--exe") ?? Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Blockwild.exe" : "Blockwild");
+        if (!File.Exists(executable))
+        {
+            Console.Error.WriteLine($"no game executable at {executable}");
+            return;
+        }
+        // One launch of each first, so both measured sets start with warm file caches.
+        Launch(executable, emptyScene);
+        Launch(executable, gameScene);
+        var empty = new List<double>();
+        var game = new List<double>();
+        for (int i = 0; i < runs; i++)
+        {
+            empty.Add(Launch(executable, emptyScene));
+            game.Add(Launch(executable, gameScene));
+        }
+        double gameMedian = Median(game), emptyMedian = Median(empty);
+        Print("startup_game_ms", gameMedian, 1);
+        Print("startup_empty_ms", emptyMedian, 1);
+        Print("startup_ratio", gameMedian / emptyMedian);
+    }
+
+    static double Launch(string executable, string scene)
+    {
+        var start = new ProcessStartInfo(executable)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in new[] { "--frames", "1", "--scene", scene }) start.ArgumentList.Add(argument);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {executable}");
+        var errors = process.StandardError.ReadToEndAsync();
+        string output = process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(120_000)) process.Kill(entireProcessTree: true);
+        foreach (var line in output.Split('\n'))
+        {
+            if (!line.StartsWith(Marker, StringComparison.Ordinal)) continue;
+            return double.Parse(line[Marker.Length..].Trim(), CultureInfo.InvariantCulture);
+        }
+        throw new InvalidOperationException($"\"{scene}\" printed no {Marker} line (exit {process.ExitCode}):\n{output}\n{errors.Result}");
+    }
+
+    static double Median(List<double> values)
+    {
+        values.Sort();
+        int middle = values.Count / 2;
+        return values.Count % 2 == 1 ? values[middle] : (values[middle - 1] + values[middle]) / 2;
+    }
+}

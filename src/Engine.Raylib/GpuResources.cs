@@ -1,0 +1,120 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineMaterial = Blockwild.Engine.Material;
+using EngineMesh = Blockwild.Engine.Mesh;
+using RaylibMaterial = Raylib_cs.Material;
+using RaylibMesh = Raylib_cs.Mesh;
+
+namespace Blockwild.Engine.Raylib;
+
+/// <summary>
+/// The engine's meshes, sprites and materials as the graphics card holds them, each uploaded once
+/// on first use and kept by reference until the window closes.
+/// </summary>
+sealed unsafe class GpuResources
+{
+    const int MinFilter = 0x2801;
+    const int MagFilter = 0x2800;
+    const int Nearest = 0x2600;
+    const int NearestMipmapLinear = 0x2702;
+
+    readonly Dictionary<EngineMesh, RaylibMesh> meshes = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<EngineMaterial, RaylibMaterial> materials = new(ReferenceEqualityComparer.Instance);
+
+    public RaylibMesh Mesh(EngineMesh mesh)
+    {
+        if (!meshes.TryGetValue(mesh, out var uploaded))
+        {
+            uploaded = Upload(mesh);
+            meshes.Add(mesh, uploaded);
+        }
+        return uploaded;
+    }
+
+    /// <summary>Forget a mesh this renderer built itself (a terrain chunk) and free its memory.</summary>
+    public void Release(EngineMesh mesh)
+    {
+        if (meshes.Remove(mesh, out var uploaded)) UnloadMesh(uploaded);
+    }
+
+    public Texture2D Texture(Sprite sprite)
+    {
+        if (!textures.TryGetValue(sprite, out var texture))
+        {
+            texture = Upload(sprite);
+            textures.Add(sprite, texture);
+        }
+        return texture;
+    }
+
+    /// <summary>The material with the engine material's texture; the caller sets the shader and tint for each draw.</summary>
+    public RaylibMaterial Material(EngineMaterial material)
+    {
+        if (!materials.TryGetValue(material, out var uploaded))
+        {
+            uploaded = MaterialFor(material.Texture);
+            materials.Add(material, uploaded);
+        }
+        return uploaded;
+    }
+
+    /// <summary>A material of its own for a texture, owned by the caller (the terrain's).</summary>
+    public RaylibMaterial MaterialFor(Sprite? texture)
+    {
+        var material = LoadMaterialDefault();
+        if (texture != null) material.Maps[(int)MaterialMapIndex.Albedo].Texture = Texture(texture);
+        return material;
+    }
+
+    static RaylibMesh Upload(EngineMesh source)
+    {
+        var mesh = new RaylibMesh(source.Positions.Length, source.Indices.Length / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        source.Positions.AsSpan().CopyTo(mesh.VerticesAs<System.Numerics.Vector3>());
+        source.Normals.AsSpan().CopyTo(mesh.NormalsAs<System.Numerics.Vector3>());
+        source.TextureCoordinates.AsSpan().CopyTo(mesh.TexCoordsAs<System.Numerics.Vector2>());
+        source.Indices.AsSpan().CopyTo(mesh.IndicesAs<ushort>());
+        if (source.Colors is { } colors)
+        {
+            mesh.AllocColors();
+            var bytes = mesh.ColorsAs<Raylib_cs.Color>();
+            for (int i = 0; i < colors.Length && i < bytes.Length; i++) bytes[i] = colors[i].ToRaylib();
+        }
+        UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    static Texture2D Upload(Sprite sprite)
+    {
+        // Mipmaps made here rather than by the driver: the software rasteriser compiles a shader
+        // for every new kind of texture it shrinks, which cost a visible pause per texture.
+        var image = GenImageColor(sprite.Width, sprite.Height, Raylib_cs.Color.Blank);
+        sprite.Pixels.AsSpan().CopyTo(new Span<byte>(image.Data, sprite.Pixels.Length));
+        ImageMipmaps(ref image);
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        if (sprite.PixelArt)
+        {
+            // Crisp texels up close, but mipmapped from afar so distant blocks do not shimmer.
+            Rlgl.TextureParameters(texture.Id, MagFilter, Nearest);
+            Rlgl.TextureParameters(texture.Id, MinFilter, NearestMipmapLinear);
+        }
+        else SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
+
+    public void Unload()
+    {
+        foreach (var mesh in meshes.Values) UnloadMesh(mesh);
+        foreach (var texture in textures.Values) UnloadTexture(texture);
+        // The shaders and textures of a material belong to others; only its map table is its own.
+        foreach (var material in materials.Values) MemFree(material.Maps);
+        meshes.Clear();
+        textures.Clear();
+        materials.Clear();
+    }
+}

@@ -1,0 +1,56 @@
+using static Raylib_cs.Raylib;
+
+namespace Blockwild.Engine.Raylib;
+
+/// <summary>
+/// One frame's picture: the world from the main camera, then the canvases, then the
+/// immediate-mode pass. Owns everything uploaded to the graphics card.
+/// </summary>
+sealed class SceneRenderer
+{
+    readonly GpuResources gpu = new();
+    readonly RenderList list = new();
+    readonly FontAtlas font;
+    readonly WorldRenderer world;
+    readonly UiRenderer ui;
+    readonly ImmediateGuiRenderer immediateGui;
+
+    public SceneRenderer(string? fontPath, IEnumerable<string> uiTexts)
+    {
+        font = new FontAtlas(fontPath, uiTexts);
+        var text = new TextLayout(font);
+        world = new WorldRenderer(gpu);
+        ui = new UiRenderer(gpu, text);
+        immediateGui = new ImmediateGuiRenderer(text);
+    }
+
+    public int DrawnInstances => world.DrawnInstances;
+
+    public void Draw(Scene scene, int width, int height)
+    {
+        var camera = Camera.Main;
+        if (camera == null)
+        {
+            ClearBackground(Raylib_cs.Color.Black);
+        }
+        else
+        {
+            ClearBackground(camera.ClearColor.ToRaylib());
+            var sw = System.Diagnostics.Stopwatch.StartNew();
+            bool refreshed = list.Refresh(scene);
+            var t1 = sw.Elapsed.TotalMilliseconds;
+            if (refreshed) world.Prepare(list);
+            if (refreshed) Console.WriteLine($"DEBUG refresh {t1:F1} prepare {sw.Elapsed.TotalMilliseconds - t1:F1}");
+            world.Draw(list, camera, width, height);
+        }
+        ui.Draw(scene.Runtime.Ui, height);
+        immediateGui.Draw(scene.Runtime.ImmediateGui);
+    }
+
+    public void Unload()
+    {
+        world.Unload();
+        gpu.Unload();
+        font.Unload();
+    }
+}

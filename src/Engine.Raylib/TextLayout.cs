@@ -1,0 +1,128 @@
+using System.Numerics;
+using RaylibColor = Raylib_cs.Color;
+using RaylibRectangle = Raylib_cs.Rectangle;
+
+namespace Blockwild.Engine.Raylib;
+
+/// <summary>
+/// Breaks a text into lines that fit a width (at spaces, or between any two Japanese letters)
+/// and draws them aligned in a rectangle. Reuses its line list, so drawing allocates nothing.
+/// </summary>
+sealed class TextLayout
+{
+    /// <summary>Line height as a multiple of the font size.</summary>
+    const float LineSpacing = 1.15f;
+
+    readonly record struct Line(int Start, int End, float Width);
+
+    readonly FontAtlas font;
+    readonly List<Line> lines = new();
+
+    public TextLayout(FontAtlas font) { this.font = font; }
+
+    /// <summary>Draw <paramref name="text"/> inside <paramref name="area"/> (raylib's top-left pixels) at <paramref name="size"/> pixels.</summary>
+    public void Draw(string text, RaylibRectangle area, float size, TextAlignment alignment, bool wrap, bool verticalCenter, RaylibColor tint)
+    {
+        if (text.Length == 0 || size <= 0) return;
+        font.EnsureLetters(text);
+        BreakLines(text, size, wrap ? area.Width : float.PositiveInfinity);
+        float lineHeight = size * LineSpacing;
+        float blockHeight = lines.Count * lineHeight - (lineHeight - size);
+        float y = verticalCenter ? area.Y + (area.Height - blockHeight) * 0.5f : area.Y;
+        foreach (var line in lines)
+        {
+            float x = alignment switch
+            {
+                TextAlignment.Center => area.X + (area.Width - line.Width) * 0.5f,
+                TextAlignment.Right => area.X + area.Width - line.Width,
+                _ => area.X,
+            };
+            DrawLine(text, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, tint);
+            y += lineHeight;
+        }
+    }
+
+    void DrawLine(string text, Line line, Vector2 pen, float size, RaylibColor tint)
+    {
+        for (int i = line.Start; i < line.End; i += FontAtlas.CodepointLength(text, i))
+        {
+            int codepoint = FontAtlas.CodepointAt(text, i);
+            if (codepoint < 0x20) continue;
+            font.DrawGlyph(codepoint, pen, size, tint);
+            pen.X += font.Advance(codepoint, size);
+        }
+    }
+
+    void BreakLines(string text, float size, float maxWidth)
+    {
+        lines.Clear();
+        int start = 0;
+        float width = 0;
+        // The last place the line may end, where the next one would then start, and the width up to there.
+        int breakEnd = -1, breakNext = -1;
+        float widthAtBreak = 0, widthAfterBreak = 0;
+        for (int i = 0; i < text.Length;)
+        {
+            int codepoint = FontAtlas.CodepointAt(text, i);
+            int length = FontAtlas.CodepointLength(text, i);
+            if (codepoint == '\n')
+            {
+                lines.Add(new Line(start, i, width));
+                start = i + 1;
+                width = 0;
+                breakEnd = -1;
+                i += length;
+                continue;
+            }
+            float advance = codepoint < 0x20 ? 0 : font.Advance(codepoint, size);
+            if (width + advance > maxWidth && i > start && codepoint != ' ')
+            {
+                if (breakEnd > start)
+                {
+                    lines.Add(new Line(start, breakEnd, widthAtBreak));
+                    start = breakNext;
+                    width -= widthAfterBreak;
+                }
+                else
+                {
+                    lines.Add(new Line(start, i, width));
+                    start = i;
+                    width = 0;
+                }
+                breakEnd = -1;
+            }
+            if (codepoint == ' ')
+            {
+                breakEnd = i; breakNext = i + length;
+                widthAtBreak = width; widthAfterBreak = width + advance;
+            }
+            width += advance;
+            if (BreaksAnywhere(codepoint))
+            {
+                breakEnd = i + length; breakNext = i + length;
+                widthAtBreak = width; widthAfterBreak = width;
+            }
+            i += length;
+        }
+        lines.Add(new Line(start, text.Length, width));
+        TrimTrailingSpaces(text, size);
+    }
+
+    /// <summary>Width of each line without the spaces at its end, so centred lines sit in the middle.</summary>
+    void TrimTrailingSpaces(string text, float size)
+    {
+        float space = font.Advance(' ', size);
+        for (int l = 0; l < lines.Count; l++)
+        {
+            var line = lines[l];
+            int end = line.End;
+            float width = line.Width;
+            while (end > line.Start && text[end - 1] == ' ') { end--; width -= space; }
+            if (end != line.End) lines[l] = new Line(line.Start, end, width);
+        }
+    }
+
+    /// <summary>Japanese and Chinese text has no spaces: a line may end after any of its letters.</summary>
+    static bool BreaksAnywhere(int codepoint) =>
+        codepoint is >= 0x3000 and <= 0x30FF or >= 0x3400 and <= 0x9FFF or >= 0xFF00 and <= 0xFFEF;
+}

@@ -1,0 +1,256 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RaylibMaterial = Raylib_cs.Material;
+
+namespace Blockwild.Engine.Raylib;
+
+/// <summary>
+/// Draws the 3D world from the main camera: terrain chunks, instanced renderer groups, world-space
+/// sliders, then the view model over a cleared depth buffer. Culls by the view frustum and by the
+/// draw distance, and allocates nothing per frame.
+/// </summary>
+sealed class WorldRenderer
+{
+    /// <summary>The hands and the tool in hand sit a few centimetres from the eye.</summary>
+    const float ViewModelNear = 0.01f;
+
+    readonly GpuResources gpu;
+    readonly LitShader single = LitShader.Single();
+    readonly LitShader instanced = LitShader.Instanced();
+    readonly Dictionary<Terrain, (TerrainChunks Chunks, RaylibMaterial Material)> terrains = new(ReferenceEqualityComparer.Instance);
+
+    public WorldRenderer(GpuResources gpu) { this.gpu = gpu; }
+
+    /// <summary>Instances drawn in the last frame, for the benchmarks.</summary>
+    public int DrawnInstances { get; private set; }
+
+    public void Draw(RenderList list, Camera camera, int width, int height)
+    {
+        DrawnInstances = 0;
+        float aspect = width / (float)height;
+        var view = camera.View;
+        var eye = camera.Transform.Position;
+        var lighting = WorldLighting.Read(list.Sun(), camera);
+        single.SetFrame(lighting, eye);
+        instanced.SetFrame(lighting, eye);
+
+        var projection = Perspective(camera.FieldOfView, aspect, camera.Near, camera.Far);
+        var frustum = Frustum.From(view * projection, eye, lighting.DrawDistance);
+        Begin3D(view, projection);
+        DrawTerrains(list.Terrains, frustum, eye);
+        DrawGroups(list, frustum);
+        DrawWorldSliders(list.WorldSliders, camera);
+        End3D();
+
+        if (HasShownViewModel(list.ViewModels))
+        {
+            Begin3D(view, Perspective(camera.FieldOfView, aspect, ViewModelNear, camera.Far));
+            OpenGlExtras.ClearDepth();
+            DrawViewModels(list);
+            End3D();
+        }
+    }
+
+    /// <summary>Upload whatever the scene may show, so nothing stalls a frame when it first comes into view.</summary>
+    public void Prepare(RenderList list)
+    {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        foreach (var group in list.Groups)
+        {
+            long g0 = System.Diagnostics.Stopwatch.GetTimestamp();
+            gpu.Mesh(group.Mesh);
+            long g1 = System.Diagnostics.Stopwatch.GetTimestamp();
+            gpu.Material(group.Material);
+            Console.WriteLine($"DEBUG group {group.Mesh.Name} {group.Mesh.Positions.Length} {group.Material.Name} {group.Material.Texture?.Width}x{group.Material.Texture?.Height} mesh {System.Diagnostics.Stopwatch.GetElapsedTime(g0, g1).TotalMilliseconds:F1} mat {System.Diagnostics.Stopwatch.GetElapsedTime(g1).TotalMilliseconds:F1}");
+        }
+        foreach (var renderer in list.ViewModels)
+        {
+            if (renderer.Mesh != null) gpu.Mesh(renderer.Mesh);
+            if (renderer.Material != null) gpu.Material(renderer.Material);
+        }
+        Console.WriteLine($"DEBUG groups {list.Groups.Count} {System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds:F1}");
+        foreach (var terrain in list.Terrains)
+        {
+            if (terrain.Heightfield is not { } heightfield) continue;
+            var (chunks, _) = ChunksOf(terrain, heightfield);
+            Console.WriteLine($"DEBUG built {System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds:F1}");
+            foreach (var chunk in chunks.Chunks)
+                foreach (var level in chunk.Levels) gpu.Mesh(level);
+        }
+    }
+
+    void DrawTerrains(List<Terrain> list, in Frustum frustum, Vector3 eye)
+    {
+        single.SetUnlit(false);
+        foreach (var terrain in list)
+        {
+            if (!terrain.IsActiveAndEnabled || terrain.Heightfield is not { } heightfield) continue;
+            var (chunks, material) = ChunksOf(terrain, heightfield);
+            material.Shader = single.Shader;
+            foreach (var chunk in chunks.Chunks)
+            {
+                if (!frustum.SeesBox(chunk.Min, chunk.Max)) continue;
+                int level = TerrainChunks.LevelFor(Vector3.Distance(eye, Vector3.Clamp(eye, chunk.Min, chunk.Max)));
+                DrawMesh(gpu.Mesh(chunk.Levels[level]), material, Matrix4x4.Identity);
+            }
+        }
+    }
+
+    (TerrainChunks, RaylibMaterial) ChunksOf(Terrain terrain, Heightfield heightfield)
+    {
+        if (terrains.TryGetValue(terrain, out var built))
+        {
+            if (built.Chunks.Matches(terrain)) return built;
+            Release(built.Chunks, built.Material);
+        }
+        built = (new TerrainChunks(terrain, heightfield), gpu.MaterialFor(terrain.Texture));
+        terrains[terrain] = built;
+        return built;
+    }
+
+    unsafe void Release(TerrainChunks chunks, RaylibMaterial material)
+    {
+        foreach (var chunk in chunks.Chunks)
+            foreach (var level in chunk.Levels) gpu.Release(level);
+        MemFree(material.Maps);
+    }
+
+    void DrawGroups(RenderList list, in Frustum frustum)
+    {
+        list.CheckUnfiled();
+        foreach (var group in list.Groups)
+        {
+            int count = 0;
+            var instances = group.Instances;
+            foreach (var renderer in group.Renderers)
+            {
+                if (renderer.Mesh != group.Mesh || renderer.Material != group.Material) { list.MarkStale(); continue; }
+                if (!renderer.IsActiveAndEnabled) continue;
+                var model = renderer.Transform.LocalToWorld;
+                var center = Vector3.Transform(group.LocalCenter, model);
+                if (!frustum.SeesSphere(center, group.LocalRadius * LargestScale(model))) continue;
+                instances[count++] = Matrix4x4.Transpose(model);
+            }
+            if (count == 0) continue;
+            DrawnInstances += count;
+            var material = MaterialOf(group.Material);
+            if (count == 1)
+            {
+                material.Shader = single.Shader;
+                single.SetUnlit(group.Material.Unlit);
+                DrawMesh(gpu.Mesh(group.Mesh), material, instances[0]);
+            }
+            else
+            {
+                material.Shader = instanced.Shader;
+                instanced.SetUnlit(group.Material.Unlit);
+                DrawMeshInstanced(gpu.Mesh(group.Mesh), material, instances, count);
+            }
+        }
+    }
+
+    unsafe RaylibMaterial MaterialOf(Blockwild.Engine.Material engineMaterial)
+    {
+        var material = gpu.Material(engineMaterial);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = engineMaterial.Tint.ToRaylib();
+        return material;
+    }
+
+    static float LargestScale(in Matrix4x4 m)
+    {
+        float x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        float y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
+        float z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+
+    /// <summary>Health bars and the like: a background and a fill, both facing the camera.</summary>
+    static void DrawWorldSliders(List<Slider> sliders, Camera camera)
+    {
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
+        var toward = -camera.Transform.Forward * 0.002f;
+        foreach (var slider in sliders)
+        {
+            if (!slider.IsActiveAndEnabled) continue;
+            var size = slider.WorldSize;
+            var left = slider.Transform.Position - right * (size.X * 0.5f);
+            var halfUp = up * (size.Y * 0.5f);
+            Quad(left, right * size.X, halfUp, slider.BackgroundColor);
+            float filled = size.X * Math.Clamp(slider.NormalizedValue, 0f, 1f);
+            if (filled > 0) Quad(left + toward, right * filled, halfUp, slider.FillColor);
+        }
+    }
+
+    static void Quad(Vector3 leftMiddle, Vector3 across, Vector3 halfUp, Color color)
+    {
+        var bottomLeft = leftMiddle - halfUp;
+        var bottomRight = bottomLeft + across;
+        var topLeft = leftMiddle + halfUp;
+        var topRight = topLeft + across;
+        var tint = color.ToRaylib();
+        DrawTriangle3D(bottomLeft, bottomRight, topRight, tint);
+        DrawTriangle3D(bottomLeft, topRight, topLeft, tint);
+    }
+
+    static bool HasShownViewModel(List<MeshRenderer> renderers)
+    {
+        foreach (var renderer in renderers)
+            if (renderer.IsActiveAndEnabled && renderer.Mesh != null && renderer.Material != null) return true;
+        return false;
+    }
+
+    void DrawViewModels(RenderList list)
+    {
+        foreach (var renderer in list.ViewModels)
+        {
+            if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || renderer.Material is not { } engineMaterial) continue;
+            var material = MaterialOf(engineMaterial);
+            material.Shader = single.Shader;
+            single.SetUnlit(engineMaterial.Unlit);
+            DrawMesh(gpu.Mesh(mesh), material, Matrix4x4.Transpose(renderer.Transform.LocalToWorld));
+        }
+    }
+
+    static void Begin3D(in Matrix4x4 view, in Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+    }
+
+    static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>An OpenGL perspective (depth -1 to 1) in System.Numerics' row-vector layout.</summary>
+    static Matrix4x4 Perspective(float fieldOfViewDegrees, float aspect, float near, float far)
+    {
+        float f = 1f / MathF.Tan(fieldOfViewDegrees * MathF.PI / 360f);
+        return new Matrix4x4(
+            f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (far + near) / (near - far), -1,
+            0, 0, 2 * far * near / (near - far), 0);
+    }
+
+    public void Unload()
+    {
+        foreach (var (chunks, material) in terrains.Values) Release(chunks, material);
+        terrains.Clear();
+        single.Unload();
+        instanced.Unload();
+    }
+}

@@ -1,0 +1,91 @@
+using System.Globalization;
+
+namespace Blockwild.Game;
+
+/// <summary>What the command line asked for. <see cref="Parse"/> turns the arguments into one, or says what is wrong.</summary>
+public sealed class LaunchOptions
+{
+    public const string Usage =
+        "usage: Blockwild [options]\n" +
+        "  --scene NAME        open this scene (default: Game)\n" +
+        "  --seed N            seed the game's random source (default: 1)\n" +
+        "  --width N           window width in pixels (default: 1280)\n" +
+        "  --height N          window height in pixels (default: 720)\n" +
+        "  --fullscreen        cover the whole monitor\n" +
+        "  --data-dir DIR      keep the saved game and settings in DIR\n" +
+        "  --frames N          quit after N frames\n" +
+        "  --screenshot FILE   save the last frame as a PNG\n" +
+        "  --headless          run without a window (600 frames unless --frames says otherwise)\n" +
+        "  --help              show this text";
+
+    /// <summary>Frames a headless run takes when no count is given.</summary>
+    public const int DefaultHeadlessFrames = 600;
+
+    public string Scene { get; private set; } = "Game";
+    public int Seed { get; private set; } = 1;
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public bool Fullscreen { get; private set; }
+    public string? DataDirectory { get; private set; }
+    /// <summary>Frames to run before quitting, or 0 to run until the window closes.</summary>
+    public int Frames { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public bool Headless { get; private set; }
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>The options of <paramref name="arguments"/>, or null with <paramref name="error"/> saying why not.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> arguments, out string? error)
+    {
+        var options = new LaunchOptions();
+        error = null;
+        for (int i = 0; i < arguments.Count; i++)
+        {
+            string name = arguments[i];
+            switch (name)
+            {
+                case "--help" or "-h": options.ShowHelp = true; break;
+                case "--fullscreen": options.Fullscreen = true; break;
+                case "--headless": options.Headless = true; break;
+                case "--scene": if (!TakeText(arguments, ref i, name, out var scene, out error)) return null; options.Scene = scene; break;
+                case "--data-dir": if (!TakeText(arguments, ref i, name, out var directory, out error)) return null; options.DataDirectory = directory; break;
+                case "--screenshot": if (!TakeText(arguments, ref i, name, out var path, out error)) return null; options.ScreenshotPath = path; break;
+                case "--seed": if (!TakeNumber(arguments, ref i, name, int.MinValue, out var seed, out error)) return null; options.Seed = seed; break;
+                case "--width": if (!TakeNumber(arguments, ref i, name, 1, out var width, out error)) return null; options.Width = width; break;
+                case "--height": if (!TakeNumber(arguments, ref i, name, 1, out var height, out error)) return null; options.Height = height; break;
+                case "--frames": if (!TakeNumber(arguments, ref i, name, 0, out var frames, out error)) return null; options.Frames = frames; break;
+                default:
+                    error = $"unknown option \"{name}\"";
+                    return null;
+            }
+        }
+        if (options.Headless && options.ScreenshotPath != null)
+        {
+            error = "--screenshot needs the window; leave out --headless";
+            return null;
+        }
+        if (options.Headless && options.Frames == 0) options.Frames = DefaultHeadlessFrames;
+        return options;
+    }
+
+    static bool TakeText(IReadOnlyList<string> arguments, ref int index, string name, out string value, out string? error)
+    {
+        value = "";
+        error = null;
+        if (index + 1 >= arguments.Count || arguments[index + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            error = $"{name} needs a value";
+            return false;
+        }
+        value = arguments[++index];
+        return true;
+    }
+
+    static bool TakeNumber(IReadOnlyList<string> arguments, ref int index, string name, int least, out int value, out string? error)
+    {
+        value = 0;
+        if (!TakeText(arguments, ref index, name, out var text, out error)) return false;
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && value >= least) return true;
+        error = least == int.MinValue ? $"{name} needs a whole number, not \"{text}\"" : $"{name} needs a whole number of at least {least}, not \"{text}\"";
+        return false;
+    }
+}

@@ -1,0 +1,15 @@
+using Blockwild.Engine;
+
+namespace Blockwild.Game.Scenes;
+
+/// <summary>The game's scenes in build-list order: index 0 is the scene the game opens first.</summary>
+public static class GameScenes
+{
+    public static SceneRegistry CreateRegistry()
+    {
+        var registry = new SceneRegistry();
+        registry.Add(GameScene.Name, GameScene.Build);
+        registry.Add(EmptyScene.Name, EmptyScene.Build);
+        return registry;
+    }
+}
