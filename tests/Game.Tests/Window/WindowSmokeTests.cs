@@ -1,0 +1,59 @@
+using Xunit;
+
+namespace Blockwild.Game.Tests.Window;
+
+/// <summary>
+/// The real game in a real window: it runs the "Game" scene for a couple of seconds, saves the last
+/// frame, and the frame shows sky above, ground below and the heads-up display where it belongs.
+/// </summary>
+public class WindowSmokeTests
+{
+    [WindowFact]
+    public void TheGameSceneDrawsSkyGroundAndTheHeadsUpDisplay()
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"blockwild-smoke-{Environment.ProcessId}.png");
+        try
+        {
+            var (exitCode, output) = GameProcess.Run("--scene", "Game", "--frames", "120", "--screenshot", shot, "--seed", "1");
+            Assert.True(exitCode == 0, $"the game exited with {exitCode}:\n{output}");
+            Assert.DoesNotContain("Error:", output);
+            var image = PngImage.Load(shot);
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+
+            // The top of the frame is sky: light and blue.
+            var sky = image.Mean(0.0, 0.0, 1.0, 0.12);
+            Assert.True(sky.B > 150 && sky.B > sky.R + 20, $"sky colour {sky}");
+
+            // Below the horizon, left of the hands and right of the joystick, is grass.
+            var ground = image.Mean(0.25, 0.62, 0.42, 0.76);
+            Assert.True(ground.G > ground.R && ground.G > ground.B && ground.G > 80, $"ground colour {ground}");
+
+            // The crosshair is drawn at the centre of the screen.
+            Assert.True(BrightestIn(image, 632, 352, 648, 368) > 220, "no crosshair at the centre");
+
+            // The selected block and the weapon in hand sit in dark slots at the bottom centre.
+            var slots = image.Mean(0.435, 0.88, 0.565, 0.975);
+            var besideSlots = image.Mean(0.30, 0.88, 0.42, 0.975);
+            Assert.True(Distance(slots, besideSlots) > 30, $"the bottom centre {slots} looks like the ground beside it {besideSlots}");
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
+    static int BrightestIn(PngImage image, int left, int top, int right, int bottom)
+    {
+        int brightest = 0;
+        for (int y = top; y < bottom; y++)
+            for (int x = left; x < right; x++)
+            {
+                var p = image[x, y];
+                brightest = Math.Max(brightest, Math.Min(p.R, Math.Min(p.G, p.B)));
+            }
+        return brightest;
+    }
+
+    static double Distance((double R, double G, double B) a, (double R, double G, double B) b) =>
+        Math.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
+}
