@@ -27,15 +27,15 @@ sealed class StartupBenchmark : IBenchmark
             Console.Error.WriteLine($"no game executable at {executable}");
             return;
         }
-        // One launch of each first, so both measured sets start with warm file caches.
-        Launch(executable, emptyScene);
-        Launch(executable, gameScene);
         var empty = new List<double>();
         var game = new List<double>();
-        for (int i = 0; i < runs; i++)
+        // One launch of each first, so both measured sets start with warm file caches.
+        for (int i = -1; i < runs; i++)
         {
-            empty.Add(Launch(executable, emptyScene));
-            game.Add(Launch(executable, gameScene));
+            if (Launch(executable, emptyScene) is not { } emptyTime || Launch(executable, gameScene) is not { } gameTime) return;
+            if (i < 0) continue;
+            empty.Add(emptyTime);
+            game.Add(gameTime);
         }
         double gameMedian = Median(game), emptyMedian = Median(empty);
         Print("startup_game_ms", gameMedian, 1);
@@ -43,7 +43,8 @@ sealed class StartupBenchmark : IBenchmark
         Print("startup_ratio", gameMedian / emptyMedian);
     }
 
-    static double Launch(string executable, string scene)
+    /// <summary>The child's first-frame time, or null (with the reason on the error stream) when it printed none.</summary>
+    static double? Launch(string executable, string scene)
     {
         var start = new ProcessStartInfo(executable)
         {
@@ -61,7 +62,9 @@ sealed class StartupBenchmark : IBenchmark
             if (!line.StartsWith(Marker, StringComparison.Ordinal)) continue;
             return double.Parse(line[Marker.Length..].Trim(), CultureInfo.InvariantCulture);
         }
-        throw new InvalidOperationException($"\"{scene}\" printed no {Marker} line (exit {process.ExitCode}):\n{output}\n{errors.Result}");
+        Console.Error.WriteLine($"the game on \"{scene}\" printed no \"{Marker}\" line (exit {process.ExitCode}); "
+            + $"its window host needs {nameof(Blockwild.Engine.Raylib.WindowOptions.PrintFirstFrameTime)} set when --frames is given\n{output}{errors.Result}");
+        return null;
     }
 
     static double Median(List<double> values)

@@ -1,9 +1,9 @@
 using System.Diagnostics;
-using System.Globalization;
-using static Blockwild.Bench.BenchArguments;
 using System.Numerics;
 using Blockwild.Engine;
 using Blockwild.Engine.Raylib;
+using Blockwild.Game.Scenes;
+using static Blockwild.Bench.BenchArguments;
 
 namespace Blockwild.Bench;
 
@@ -18,7 +18,8 @@ namespace Blockwild.Bench;
 sealed class WindowBenchmark : IBenchmark
 {
     const string ClearScene = "BenchClear";
-    const int WarmupFrames = 60;
+    /// <summary>Frames run before measuring, long enough for the JIT to settle on its optimised code.</summary>
+    const int WarmupFrames = 150;
     /// <summary>Radius of the camera's circle around the scene's own eye, in units.</summary>
     const float PathRadius = 30f;
 
@@ -110,16 +111,9 @@ sealed class WindowBenchmark : IBenchmark
 
     static (SceneRegistry Scenes, string Scene) ChooseScenes(string[] args)
     {
-        if (!args.Contains("--test-scene") && GameRegistry() is { } game) return (game, Option(args, "--scene") ?? "Game");
+        if (!args.Contains("--test-scene")) return (GameScenes.CreateRegistry(), Option(args, "--scene") ?? "Game");
         var scenes = new SceneRegistry();
         scenes.Add(WindowTestScene.Name, WindowTestScene.Build);
         return (scenes, WindowTestScene.Name);
-    }
-
-    /// <summary>The game's scenes, once the game has them; until then the window test scene stands in.</summary>
-    static SceneRegistry? GameRegistry()
-    {
-        var type = Type.GetType("Blockwild.Game.Scenes.GameScenes, Blockwild");
-        return type?.GetMethod("CreateRegistry")?.Invoke(null, null) as SceneRegistry;
     }
 }

@@ -48,14 +48,20 @@ sealed unsafe class GpuResources
         return texture;
     }
 
-    /// <summary>The material with the engine material's texture; the caller sets the shader and tint for each draw.</summary>
+    /// <summary>
+    /// The material with the engine material's texture and tint as they are now (a game may swap
+    /// either at any time); the caller sets the shader for each draw.
+    /// </summary>
     public RaylibMaterial Material(EngineMaterial material)
     {
         if (!materials.TryGetValue(material, out var uploaded))
         {
-            uploaded = MaterialFor(material.Texture);
+            uploaded = LoadMaterialDefault();
             materials.Add(material, uploaded);
         }
+        ref var map = ref uploaded.Maps[(int)MaterialMapIndex.Albedo];
+        map.Texture = material.Texture != null ? Texture(material.Texture) : White;
+        map.Color = material.Tint.ToRaylib();
         return uploaded;
     }
 
@@ -66,6 +72,9 @@ sealed unsafe class GpuResources
         if (texture != null) material.Maps[(int)MaterialMapIndex.Albedo].Texture = Texture(texture);
         return material;
     }
+
+    /// <summary>raylib's one white pixel, for materials without a texture.</summary>
+    static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     static RaylibMesh Upload(EngineMesh source)
     {

@@ -36,11 +36,7 @@ sealed class SceneRenderer
         else
         {
             ClearBackground(camera.ClearColor.ToRaylib());
-            var sw = System.Diagnostics.Stopwatch.StartNew();
-            bool refreshed = list.Refresh(scene);
-            var t1 = sw.Elapsed.TotalMilliseconds;
-            if (refreshed) world.Prepare(list);
-            if (refreshed) Console.WriteLine($"DEBUG refresh {t1:F1} prepare {sw.Elapsed.TotalMilliseconds - t1:F1}");
+            if (list.Refresh(scene)) world.Prepare(list);
             world.Draw(list, camera, width, height);
         }
         ui.Draw(scene.Runtime.Ui, height);

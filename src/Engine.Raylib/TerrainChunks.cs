@@ -32,11 +32,17 @@ sealed class TerrainChunks
         SampleColors = terrain.SampleColors is { } colors && colors.Length == heightfield.Width * heightfield.Depth ? colors : null;
         Texture = terrain.Texture;
         TextureTiling = terrain.TextureTiling > 0 ? terrain.TextureTiling : 1f;
-        var chunks = new List<Chunk>();
-        for (int j = 0; j < heightfield.Depth - 1; j += CellsPerChunk)
-            for (int i = 0; i < heightfield.Width - 1; i += CellsPerChunk)
-                chunks.Add(Build(i, j, Math.Min(CellsPerChunk, heightfield.Width - 1 - i), Math.Min(CellsPerChunk, heightfield.Depth - 1 - j)));
-        Chunks = chunks.ToArray();
+        int across = (heightfield.Width - 2) / CellsPerChunk + 1;
+        int down = (heightfield.Depth - 2) / CellsPerChunk + 1;
+        var chunks = new Chunk[across * down];
+        // Each chunk is its own arrays, so they build side by side; only the upload needs the window's thread.
+        // Each chunk is its own arrays, so they build side by side; only the upload needs the window's thread.
+        Parallel.For(0, chunks.Length, index =>
+        {
+            int i = index % across * CellsPerChunk, j = index / across * CellsPerChunk;
+            chunks[index] = Build(i, j, Math.Min(CellsPerChunk, heightfield.Width - 1 - i), Math.Min(CellsPerChunk, heightfield.Depth - 1 - j));
+        });
+        Chunks = chunks;
     }
 
     /// <summary>Still the shape this terrain has now? A new heightfield, colours or texture means a rebuild.</summary>
@@ -78,15 +84,25 @@ sealed class TerrainChunks
     {
         int columns = columnsX.Length, rows = columnsZ.Length;
         int surface = columns * rows;
-        int skirtVertices = skirt ? 2 * (columns + rows) * 2 : 0;
-        var positions = new List<Vector3>(surface + skirtVertices);
-        var normals = new List<Vector3>(surface + skirtVertices);
-        var uvs = new List<Vector2>(surface + skirtVertices);
-        var colors = SampleColors != null ? new List<Color>(surface + skirtVertices) : null;
-        var indices = new List<ushort>();
+        int edgeSegments = skirt ? 2 * (columns - 1) + 2 * (rows - 1) : 0;
+        int vertices = surface + 2 * edgeSegments;
+        var positions = new Vector3[vertices];
+        var normals = new Vector3[vertices];
+        var uvs = new Vector2[vertices];
+        var colors = SampleColors != null ? new Color[vertices] : null;
+        var indices = new ushort[(columns - 1) * (rows - 1) * 6 + edgeSegments * 12];
+        int vertex = 0, index = 0;
         for (int row = 0; row < rows; row++)
             for (int column = 0; column < columns; column++)
-                AddVertex(firstI + columnsX[column], firstJ + columnsZ[row], 0, positions, normals, uvs, colors);
+            {
+                int i = firstI + columnsX[column], j = firstJ + columnsZ[row];
+                var position = Position(i, j);
+                positions[vertex] = position;
+                normals[vertex] = NormalAt(i, j);
+                uvs[vertex] = new Vector2(position.X / TextureTiling, position.Z / TextureTiling);
+                if (colors != null) colors[vertex] = SampleColors![j * Heightfield.Width + i];
+                vertex++;
+            }
 
         // Two triangles per cell, split along the same diagonal as the ground the physics walks on.
         for (int row = 0; row < rows - 1; row++)
@@ -94,57 +110,50 @@ sealed class TerrainChunks
             {
                 int corner00 = row * columns + column, corner10 = corner00 + 1;
                 int corner01 = corner00 + columns, corner11 = corner01 + 1;
-                AddTriangle(indices, corner00, corner11, corner10);
-                AddTriangle(indices, corner00, corner01, corner11);
+                AddTriangle(indices, ref index, corner00, corner11, corner10);
+                AddTriangle(indices, ref index, corner00, corner01, corner11);
             }
 
-        if (skirt)
+        for (int segment = 0; segment < edgeSegments; segment++)
         {
-            var edge = new List<int>();
-            for (int column = 0; column < columns; column++) edge.Add(column);
-            for (int row = 1; row < rows; row++) edge.Add(row * columns + columns - 1);
-            for (int column = columns - 2; column >= 0; column--) edge.Add((rows - 1) * columns + column);
-            for (int row = rows - 2; row >= 0; row--) edge.Add(row * columns);
-            for (int k = 0; k + 1 < edge.Count; k++)
+            int top0 = EdgeVertex(segment, columns, rows), top1 = EdgeVertex(segment + 1, columns, rows);
+            int bottom0 = vertex, bottom1 = vertex + 1;
+            foreach (int top in (ReadOnlySpan<int>)[top0, top1])
             {
-                int top0 = edge[k], top1 = edge[k + 1];
-                int bottom0 = positions.Count;
-                AddLowered(top0, positions, normals, uvs, colors);
-                AddLowered(top1, positions, normals, uvs, colors);
-                int bottom1 = bottom0 + 1;
-                // Both windings: the skirt is seen from whichever side the crack is.
-                AddTriangle(indices, top0, bottom0, bottom1); AddTriangle(indices, top0, bottom1, top1);
-                AddTriangle(indices, top0, bottom1, bottom0); AddTriangle(indices, top0, top1, bottom1);
+                positions[vertex] = positions[top] - new Vector3(0, SkirtDepth, 0);
+                normals[vertex] = normals[top];
+                uvs[vertex] = uvs[top];
+                if (colors != null) colors[vertex] = colors[top];
+                vertex++;
             }
+            // Both windings: the skirt is seen from whichever side the crack is.
+            AddTriangle(indices, ref index, top0, bottom0, bottom1);
+            AddTriangle(indices, ref index, top0, bottom1, top1);
+            AddTriangle(indices, ref index, top0, bottom1, bottom0);
+            AddTriangle(indices, ref index, top0, top1, bottom1);
         }
-        return new EngineMesh($"terrain {firstI},{firstJ}", positions.ToArray(), normals.ToArray(), uvs.ToArray(), indices.ToArray())
-        {
-            Colors = colors?.ToArray(),
-        };
+        return new EngineMesh($"terrain {firstI},{firstJ}", positions, normals, uvs, indices) { Colors = colors };
     }
 
-    void AddVertex(int i, int j, float lower, List<Vector3> positions, List<Vector3> normals, List<Vector2> uvs, List<Color>? colors)
+    /// <summary>The <paramref name="step"/>th vertex walking once round the grid's edge, starting at a corner.</summary>
+    static int EdgeVertex(int step, int columns, int rows)
     {
-        var position = Position(i, j) - new Vector3(0, lower, 0);
-        positions.Add(position);
-        normals.Add(NormalAt(i, j));
-        uvs.Add(new Vector2(position.X / TextureTiling, position.Z / TextureTiling));
-        colors?.Add(SampleColors![j * Heightfield.Width + i]);
+        int perimeter = 2 * (columns - 1) + 2 * (rows - 1);
+        step %= perimeter;
+        if (step < columns - 1) return step;
+        step -= columns - 1;
+        if (step < rows - 1) return step * columns + columns - 1;
+        step -= rows - 1;
+        if (step < columns - 1) return (rows - 1) * columns + columns - 1 - step;
+        step -= columns - 1;
+        return (rows - 1 - step) * columns;
     }
 
-    static void AddLowered(int vertex, List<Vector3> positions, List<Vector3> normals, List<Vector2> uvs, List<Color>? colors)
+    static void AddTriangle(ushort[] indices, ref int next, int a, int b, int c)
     {
-        positions.Add(positions[vertex] - new Vector3(0, SkirtDepth, 0));
-        normals.Add(normals[vertex]);
-        uvs.Add(uvs[vertex]);
-        colors?.Add(colors[vertex]);
-    }
-
-    static void AddTriangle(List<ushort> indices, int a, int b, int c)
-    {
-        indices.Add((ushort)a);
-        indices.Add((ushort)b);
-        indices.Add((ushort)c);
+        indices[next++] = (ushort)a;
+        indices[next++] = (ushort)b;
+        indices[next++] = (ushort)c;
     }
 
     Vector3 Position(int i, int j) =>

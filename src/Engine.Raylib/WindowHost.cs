@@ -51,13 +51,9 @@ public sealed class WindowHost
             SetExitKey(KeyboardKey.Null);
             SetTargetFPS(options.TargetFps);
             OpenGlExtras.Bind();
-            Console.WriteLine($"DEBUG window {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0}");
             renderer = new SceneRenderer(options.FontPath, options.UiTexts);
-            Console.WriteLine($"DEBUG font {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0}");
             ReportScreenSize();
-            var sw = Stopwatch.StartNew();
             Runtime.LoadNow(firstScene);
-            Console.WriteLine($"DEBUG load {sw.Elapsed.TotalMilliseconds:F1} since start {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0}");
             while (!WindowShouldClose() && (options.Frames == 0 || frame < options.Frames))
             {
                 devices.Read(Runtime.Input);

@@ -55,26 +55,20 @@ sealed class WorldRenderer
     /// <summary>Upload whatever the scene may show, so nothing stalls a frame when it first comes into view.</summary>
     public void Prepare(RenderList list)
     {
-        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var group in list.Groups)
         {
-            long g0 = System.Diagnostics.Stopwatch.GetTimestamp();
             gpu.Mesh(group.Mesh);
-            long g1 = System.Diagnostics.Stopwatch.GetTimestamp();
             gpu.Material(group.Material);
-            Console.WriteLine($"DEBUG group {group.Mesh.Name} {group.Mesh.Positions.Length} {group.Material.Name} {group.Material.Texture?.Width}x{group.Material.Texture?.Height} mesh {System.Diagnostics.Stopwatch.GetElapsedTime(g0, g1).TotalMilliseconds:F1} mat {System.Diagnostics.Stopwatch.GetElapsedTime(g1).TotalMilliseconds:F1}");
         }
         foreach (var renderer in list.ViewModels)
         {
             if (renderer.Mesh != null) gpu.Mesh(renderer.Mesh);
             if (renderer.Material != null) gpu.Material(renderer.Material);
         }
-        Console.WriteLine($"DEBUG groups {list.Groups.Count} {System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds:F1}");
         foreach (var terrain in list.Terrains)
         {
             if (terrain.Heightfield is not { } heightfield) continue;
             var (chunks, _) = ChunksOf(terrain, heightfield);
-            Console.WriteLine($"DEBUG built {System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds:F1}");
             foreach (var chunk in chunks.Chunks)
                 foreach (var level in chunk.Levels) gpu.Mesh(level);
         }
@@ -134,7 +128,7 @@ sealed class WorldRenderer
             }
             if (count == 0) continue;
             DrawnInstances += count;
-            var material = MaterialOf(group.Material);
+            var material = gpu.Material(group.Material);
             if (count == 1)
             {
                 material.Shader = single.Shader;
@@ -148,13 +142,6 @@ sealed class WorldRenderer
                 DrawMeshInstanced(gpu.Mesh(group.Mesh), material, instances, count);
             }
         }
-    }
-
-    unsafe RaylibMaterial MaterialOf(Blockwild.Engine.Material engineMaterial)
-    {
-        var material = gpu.Material(engineMaterial);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = engineMaterial.Tint.ToRaylib();
-        return material;
     }
 
     static float LargestScale(in Matrix4x4 m)
@@ -206,7 +193,7 @@ sealed class WorldRenderer
         foreach (var renderer in list.ViewModels)
         {
             if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || renderer.Material is not { } engineMaterial) continue;
-            var material = MaterialOf(engineMaterial);
+            var material = gpu.Material(engineMaterial);
             material.Shader = single.Shader;
             single.SetUnlit(engineMaterial.Unlit);
             DrawMesh(gpu.Mesh(mesh), material, Matrix4x4.Transpose(renderer.Transform.LocalToWorld));

@@ -51,6 +51,8 @@ var window = new WindowHost(scenes, new WindowOptions
     Fullscreen = options.Fullscreen,
     Frames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
+    // Timed runs (the startup benchmark) read this line; a played game never prints it.
+    PrintFirstFrameTime = options.Frames > 0,
     FontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "VL-Gothic-Regular.ttf"),
     // The labels so far show numbers; printable ASCII covers them.
     UiTexts = [new string(Enumerable.Range(' ', '~' - ' ' + 1).Select(code => (char)code).ToArray())],
