@@ -57,6 +57,7 @@ public sealed class WindowHost
             while (!WindowShouldClose() && (options.Frames == 0 || frame < options.Frames))
             {
                 devices.Read(Runtime.Input);
+                options.BeforeFrame?.Invoke(Runtime, frame + 1);
                 ReportScreenSize();
                 Runtime.Frame(GetFrameTime());
             }

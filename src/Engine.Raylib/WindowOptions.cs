@@ -21,6 +21,11 @@ public sealed record WindowOptions
     public string? FontPath { get; init; }
     /// <summary>Every text the UI may show, so the font holds their letters from the start.</summary>
     public IEnumerable<string> UiTexts { get; init; } = [];
+    /// <summary>
+    /// Called after the devices are read and before each frame, with the number of the frame about to
+    /// run (1 is the first): scripted input for window tests and benchmarks, on top of the real devices.
+    /// </summary>
+    public Action<Runtime, int>? BeforeFrame { get; init; }
     /// <summary>Print "first_frame_ms: X", the time from process start to the first finished frame.</summary>
     public bool PrintFirstFrameTime { get; init; }
 }

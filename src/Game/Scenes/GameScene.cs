@@ -64,6 +64,7 @@ public static class GameScene
         var desktop = scene.CreateObject("DesktopControls").AddComponent<DesktopControls>();
         desktop.touchControls = touchControls;
         desktop.landscape = landscape;
+        GamePanels.Build(scene, touchControls.Transform.Parent!.SceneObject, landscape, hands.SceneObject.Parent!.SceneObject, touchControls);
     }
 
     /// <summary>The player's root tagged "Player", its camera child "FirstPersonCharacter" and the hands under that.</summary>

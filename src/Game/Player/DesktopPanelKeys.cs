@@ -1,0 +1,112 @@
+using Blockwild.Engine;
+using Blockwild.Game.UI;
+using Blockwild.Game.World;
+
+namespace Blockwild.Game.Player;
+
+/// <summary>
+/// The desktop scheme's keys for the panels and the inventory, on top of the touch scheme's buttons.
+/// E opens and closes the inventory; Esc closes the topmost panel, or opens the pause panel when none
+/// is open; 1 to 9 take the first nine tools in hand that the inventory would let the player choose; the
+/// mouse wheel steps through the block kinds to build with, skipping locked ones, as the inventory does.
+/// A panel that takes the controls away keeps the cursor free for its buttons; capturing the cursor
+/// again (a click into the world) puts the inventory away; losing the cursor with no panel open,
+/// as when the window loses focus, opens the pause panel.
+/// </summary>
+public sealed class DesktopPanelKeys : Component
+{
+    public CanvasManager canvas = null!;
+    public LandscapeSystem landscape = null!;
+    /// <summary>The block kinds in the inventory's order, and the overlay that locks each (null for none).</summary>
+    public int[] blockKinds = Array.Empty<int>();
+    public SceneObject?[] blockLocks = Array.Empty<SceneObject?>();
+    /// <summary>By weapon number, the overlay that locks the tool, or null for one that is never locked.</summary>
+    public SceneObject?[] toolLocks = Array.Empty<SceneObject?>();
+    bool wasCaptured;
+
+    const int ToolKeys = 9;
+
+    protected override void Update()
+    {
+        var input = Scene.Runtime.Input;
+        if (input.GetKeyDown(Key.Escape)) Escape(input);
+        else if (input.GetKeyDown(Key.E)) ToggleInventory(input);
+        FollowCursor(input);
+        if (!ControlsTaken()) Pick(input);
+        wasCaptured = input.CursorCaptured;
+    }
+
+    void Escape(InputSystem input)
+    {
+        input.CursorCaptured = false;
+        if (Shown(canvas.startPackPanel)) canvas.CloseShop(canvas.startPackPanel);
+        else if (Shown(canvas.pauseUI)) canvas.ClosePause();
+        else if (Shown(canvas.shopPanel)) canvas.CloseShop(canvas.shopPanel!);
+        else if (Shown(canvas.invUI)) canvas.CloseInv();
+        else if (!Shown(canvas.deathUI)) canvas.OnPause();
+    }
+
+    void ToggleInventory(InputSystem input)
+    {
+        if (ControlsTaken()) return;
+        if (Shown(canvas.invUI))
+        {
+            canvas.CloseInv();
+            return;
+        }
+        canvas.OpenInv();
+        input.CursorCaptured = false;
+    }
+
+    void FollowCursor(InputSystem input)
+    {
+        bool captured = input.CursorCaptured;
+        if (captured && ControlsTaken()) input.CursorCaptured = false;
+        else if (captured && Shown(canvas.invUI)) canvas.CloseInv();
+        else if (wasCaptured && !captured && !ControlsTaken() && !Shown(canvas.invUI)) canvas.OnPause();
+    }
+
+    void Pick(InputSystem input)
+    {
+        for (int key = 0; key < ToolKeys; key++)
+        {
+            if (!input.GetKeyDown(Key.Digit1 + key)) continue;
+            TakeTool(key);
+            return;
+        }
+        // Rolling the wheel towards the player moves on to the next kind, as a list scrolls.
+        if (input.MouseWheel < 0) StepBlock(1);
+        else if (input.MouseWheel > 0) StepBlock(-1);
+    }
+
+    /// <summary>The <paramref name="place"/>-th unlocked tool in weapon order; nothing when fewer are unlocked.</summary>
+    void TakeTool(int place)
+    {
+        for (int weapon = 0; weapon < ItemCatalogue.WeaponCount; weapon++)
+        {
+            if (weapon < toolLocks.Length && Shown(toolLocks[weapon])) continue;
+            if (place-- > 0) continue;
+            landscape.ChoiceWeapon(weapon, ItemCatalogue.WeaponDamages[weapon]);
+            return;
+        }
+    }
+
+    void StepBlock(int direction)
+    {
+        int count = blockKinds.Length;
+        int at = Array.IndexOf(blockKinds, landscape.numBlock);
+        for (int step = 1; step < count; step++)
+        {
+            int next = ((at + direction * step) % count + count) % count;
+            if (Shown(blockLocks[next])) continue;
+            landscape.ChoiceBlock(blockKinds[next]);
+            return;
+        }
+    }
+
+    /// <summary>True while a panel that takes the on-screen controls away is shown.</summary>
+    bool ControlsTaken() => Shown(canvas.pauseUI) || Shown(canvas.deathUI) || Shown(canvas.startPackPanel) || Shown(canvas.shopPanel);
+
+    /// <summary>A panel or overlay counts as shown by its own flag, whatever its parents.</summary>
+    static bool Shown(SceneObject? panel) => panel != null && panel.ActiveSelf;
+}

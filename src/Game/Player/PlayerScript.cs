@@ -1,0 +1,142 @@
+using System.Collections;
+using System.Globalization;
+using Blockwild.Engine;
+using Blockwild.Game.UI;
+using Blockwild.Game.World;
+
+namespace Blockwild.Game.Player;
+
+/// <summary>
+/// The player's vitals: thirst drains with play time and, once it is empty, costs health every five
+/// seconds; strikes cost health and flash the screen red; water, meat, sleep and rewards restore them.
+/// Sits on the player's camera object, the first child of the object tagged "Player".
+/// </summary>
+public sealed class PlayerScript : Component
+{
+    public Stat health = new();
+    public Stat thirst = new();
+    public bool isTake;
+    /// <summary>Regeneration timer: only the end of <see cref="Attack"/> reads and writes it.</summary>
+    public float timeHealth;
+    public Image redscreenP = null!;
+    public CanvasManager _canvas = null!;
+    public float timerThirst;
+    public Camera? mainCamera;
+    public Text numWater = null!;
+
+    const float ThirstCheckInterval = 5f;
+    /// <summary>A full thirst bar lasts about a hundred seconds.</summary>
+    const float ThirstDrainDivisor = 100f;
+    /// <summary>At or below this a vital counts as empty: thirst at the check, health for death.</summary>
+    const float EmptyVital = 0.01f;
+    const float ParchedHealthLoss = 0.05f;
+    /// <summary>Eight strikes take a full bar to exactly zero.</summary>
+    const float StrikeHealthLoss = 0.125f;
+    const float RegenerationCeiling = 0.995f;
+    const float RegenerationWait = 1f;
+    const float RegenerationStep = 0.005f;
+
+    const float FlashDelay = 0.35f;
+    const float FlashStepWait = 0.01f;
+    const float FlashStep = 0.1f;
+    const float FlashPeak = 0.4f;
+
+    /// <summary>Runs when the player is created, so both bars show the scene's starting values before the first frame.</summary>
+    protected override void Awake()
+    {
+        isTake = true;
+        mainCamera = GetComponent<Camera>();
+        timerThirst = ThirstCheckInterval;
+        thirst.Initialize();
+        health.Initialize();
+    }
+
+    protected override void Update() => ThirstControl();
+
+    void ThirstControl()
+    {
+        float frameTime = Time.DeltaTime;
+        if (timerThirst > 0)
+        {
+            if (thirst.CurValue > 0) thirst.CurValue -= frameTime / ThirstDrainDivisor;
+            timerThirst -= frameTime;
+            return;
+        }
+        // The five-second check takes the place of that frame's drain.
+        timerThirst = ThirstCheckInterval;
+        if (thirst.CurValue <= EmptyVital)
+        {
+            health.CurValue -= ParchedHealthLoss;
+            if (health.CurValue <= EmptyVital) _canvas.Death();
+        }
+    }
+
+    /// <summary>A creature's strike: damage, a red flash, the death check, then one regeneration step.</summary>
+    public void Attack()
+    {
+        health.CurValue -= StrikeHealthLoss;
+        StartTask(RedScreen());
+        if (health.CurValue <= EmptyVital) _canvas.Death();
+        if (health.CurValue < RegenerationCeiling)
+        {
+            if (timeHealth <= RegenerationWait)
+            {
+                timeHealth += Time.DeltaTime;
+            }
+            else
+            {
+                health.CurValue += RegenerationStep;
+                timeHealth = 0;
+            }
+        }
+    }
+
+    /// <summary>Drinks one water from the inventory; with none there it does nothing at all.</summary>
+    public void AddThirst()
+    {
+        var amounts = LandscapeSystem.amountBlocks;
+        if (amounts[ItemCatalogue.WaterSlot] < 1) return;
+        thirst.CurValue = Restored(thirst.CurValue, 0.8f, 0.2f);
+        amounts[ItemCatalogue.WaterSlot]--;
+        numWater.Value = amounts[ItemCatalogue.WaterSlot].ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Eats one piece of meat; the inventory panel checks for it and takes it away.</summary>
+    public void AddHPMeat() => health.CurValue = Restored(health.CurValue, 0.7f, 0.3f);
+
+    public void AddHPSleep() => health.CurValue = Restored(health.CurValue, 0.5f, 0.5f);
+
+    public void AddThirstReward() => thirst.CurValue = 1f;
+
+    public void AddHealthReward() => health.CurValue = 1f;
+
+    /// <summary>A restore ends at exactly full when the vital is already above <paramref name="fullAbove"/>.</summary>
+    static float Restored(float value, float fullAbove, float rise) => value > fullAbove ? 1f : value + rise;
+
+    /// <summary>The red flash: a pause, then the opacity rises to 0.4 and falls back to 0 in steps of 0.1.</summary>
+    IEnumerator RedScreen()
+    {
+        yield return Wait.ForSeconds(FlashDelay);
+        SetFlash(0f);
+        yield return Wait.ForSeconds(FlashStepWait);
+        float opacity = 0f;
+        while (opacity + FlashStep <= FlashPeak)
+        {
+            opacity += FlashStep;
+            SetFlash(opacity);
+            yield return Wait.ForSeconds(FlashStepWait);
+        }
+        opacity = FlashPeak;
+        SetFlash(opacity);
+        yield return Wait.ForSeconds(FlashStepWait);
+        while (opacity - FlashStep >= 0f)
+        {
+            opacity -= FlashStep;
+            SetFlash(opacity);
+            yield return Wait.ForSeconds(FlashStepWait);
+        }
+        SetFlash(0f);
+    }
+
+    void SetFlash(float opacity) => redscreenP.Color = new Color(1f, 0f, 0f, opacity);
+}
