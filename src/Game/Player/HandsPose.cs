@@ -14,7 +14,12 @@ public sealed class HandsPose : Component
 
     const float SwingSeconds = 0.3f;
     const float ThrustSeconds = 0.35f;
-    const float SwingDegrees = 70f;
+    const float SwingDegrees = 40f;
+    /// <summary>
+    /// The swing turns the forearm about the elbow, this far behind the hand along the arm in the
+    /// pivot's own space, so the tool chops forward and down instead of the sleeve rising into view.
+    /// </summary>
+    static readonly Vector3 Elbow = new(0f, -0.015f, 0.53f);
     const float ThrustDistance = 0.35f;
     const float SwayRadiansPerSecond = 8f;
     const float SwaySide = 0.025f;
@@ -64,7 +69,9 @@ public sealed class HandsPose : Component
         {
             swingLeft = MathF.Max(0f, swingLeft - delta);
             float arc = MathF.Sin(MathF.PI * (1f - swingLeft / SwingSeconds));
+            var elbow = position + Vector3.Transform(Elbow, rotation);
             rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, -arc * SwingDegrees * MathF.PI / 180f);
+            position = elbow - Vector3.Transform(Elbow, rotation);
         }
         if (thrustLeft > 0f)
         {

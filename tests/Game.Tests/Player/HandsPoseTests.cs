@@ -46,16 +46,21 @@ public class HandsPoseTests
 
         hands.Animator.SetTrigger("isAttack");
         float widest = 0;
+        float lowest = Rest.Y;
         for (int frame = 0; frame < 18; frame++)
         {
             game.Step();
             widest = MathF.Max(widest, Turned(hands.Pivot));
+            lowest = MathF.Min(lowest, hands.Pivot.LocalPosition.Y);
         }
         Assert.False(hands.Animator.IsTriggerSet("isAttack"));
-        Assert.True(widest > 45f, $"the swing turned only {widest} degrees");
+        Assert.True(widest > 30f, $"the swing turned only {widest} degrees");
+        // The arm turns about the elbow, so the hand chops down rather than the sleeve rising.
+        Assert.True(lowest < Rest.Y - 0.1f, $"the hand only went down to {lowest}");
         game.Step(6);
         Assert.False(hands.Pose.IsStriking);
         Assert.True(Turned(hands.Pivot) < 0.5f);
+        Assert.True(Vector3.Distance(hands.Pivot.LocalPosition, Rest) < 0.01f);
     }
 
     [Fact]
