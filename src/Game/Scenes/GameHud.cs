@@ -38,14 +38,10 @@ public static class GameHud
 
         CreateJoystick(scene, touchControls.Transform);
         CreateActionButtons(scene, touchControls.Transform, landscape);
-
-        // Until the inventory panel exists, the bed's lock overlay is a hidden stand-in that placing a bed shows.
-        var lockBed = Widgets.Image(scene, "LockBed", root, null, Widgets.Middle, Vector2.Zero, new Vector2(64, 64));
-        lockBed.Color = new Color(0, 0, 0, 0.6f);
-        lockBed.SceneObject.SetActive(false);
-        landscape.lockBed = lockBed.SceneObject;
         return touchControls;
     }
+
+    public const string ActionButtonsName = "ActionButtons";
 
     /// <summary>The right part of the screen: dragging there turns the view through "Mouse X" and "Mouse Y".</summary>
     static void CreateLookPad(Scene scene, Transform parent)
@@ -74,9 +70,13 @@ public static class GameHud
         joystick.VerticalAxisName = "Vertical";
     }
 
-    /// <summary>Strike (holds "Fire1"), build (calls <see cref="LandscapeSystem.CreateBlock"/>) and jump (holds "Jump") at the lower right.</summary>
-    static void CreateActionButtons(Scene scene, Transform parent, LandscapeSystem landscape)
+    /// <summary>
+    /// Strike (holds "Fire1"), build (calls <see cref="LandscapeSystem.CreateBlock"/>) and jump (holds "Jump")
+    /// at the lower right, under one group "ActionButtons" that the panels hide and show together.
+    /// </summary>
+    static void CreateActionButtons(Scene scene, Transform touchControls, LandscapeSystem landscape)
     {
+        var parent = Widgets.Fill(scene, ActionButtonsName, touchControls).Transform;
         var strike = Widgets.Image(scene, "StrikeButton", parent, SpriteLibrary.Get(SpriteLibrary.StrikeButton), Widgets.BottomRight, new Vector2(-250, 110), new Vector2(140, 140), takesPointers: true);
         strike.SceneObject.AddComponent<InputButton>().ButtonName = "Fire1";
 

@@ -33,7 +33,7 @@ public static class GamePanels
     public static CanvasManager Build(Scene scene, SceneObject hud, LandscapeSystem landscape, SceneObject playerEye, SceneObject touchControls)
     {
         var root = hud.Transform;
-        var buttonsUI = GatherActionButtons(scene, touchControls);
+        var buttonsUI = touchControls.FindChild(GameHud.ActionButtonsName) ?? throw new InvalidOperationException("the touch controls have no action buttons");
         var stickUI = touchControls.FindChild("JoystickBase") ?? throw new InvalidOperationException("the touch controls have no joystick");
 
         var canvas = scene.CreateObject("CanvasManager").AddComponent<CanvasManager>();
@@ -87,18 +87,6 @@ public static class GamePanels
         keys.toolLocks = new SceneObject?[ItemCatalogue.WeaponCount];
         for (int overlay = 0; overlay < StartingLocks.Count; overlay++) keys.toolLocks[StartingLocks.Weapons[overlay]] = inventory.WeaponLocks[overlay];
         return canvas;
-    }
-
-    /// <summary>The strike, build and jump buttons under one group, laid out exactly as before.</summary>
-    static SceneObject GatherActionButtons(Scene scene, SceneObject touchControls)
-    {
-        var group = Widgets.Fill(scene, "ActionButtons", touchControls.Transform);
-        foreach (var name in new[] { "StrikeButton", "BuildButton", "JumpButton" })
-        {
-            var button = touchControls.FindChild(name) ?? throw new InvalidOperationException($"the touch controls have no {name}");
-            button.Transform.SetParent(group.Transform, keepWorldPlacement: false);
-        }
-        return group;
     }
 
     static Text MissionStrip(Scene scene, Transform root)
