@@ -28,9 +28,9 @@ public sealed class CharacterController : Collider
     /// <summary>Far more than a clamped frame at any sane speed needs; only an absurd move gets longer steps.</summary>
     const int MaxSubSteps = 4096;
 
-    readonly List<Collider> nearby = new();
+    readonly List<Collider> nearby = new(64);
     /// <summary>Triggers overlapped at the last physics step.</summary>
-    internal readonly List<Collider> TriggerContacts = new();
+    internal readonly List<Collider> TriggerContacts = new(16);
 
     /// <summary>Whether ground no steeper than the slope limit lay just under the capsule after the last move.</summary>
     public bool IsGrounded { get; private set; }

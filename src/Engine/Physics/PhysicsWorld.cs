@@ -15,9 +15,10 @@ public sealed class PhysicsWorld
     readonly List<Collider> terrains = new();
     readonly List<CharacterController> controllers = new();
     readonly List<Collider> moved = new();
-    readonly List<Collider> nearby = new();
-    readonly List<Collider> touching = new();
-    readonly List<(Collider Trigger, CharacterController Controller)> entered = new();
+    // Room for a crowded spot from the start, so the first contacts of a game allocate nothing mid-play.
+    readonly List<Collider> nearby = new(64);
+    readonly List<Collider> touching = new(16);
+    readonly List<(Collider Trigger, CharacterController Controller)> entered = new(16);
     int stamp;
 
     public int ColliderCount => grid.Count + large.Count + terrains.Count + controllers.Count;
