@@ -49,6 +49,8 @@ var window = new WindowHost(scenes, new WindowOptions
     Width = options.Width,
     Height = options.Height,
     Fullscreen = options.Fullscreen,
+    // Played, the game waits for the display instead of burning a core; timed runs go flat out.
+    VSync = options.Frames == 0,
     Frames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
     // Timed runs (the startup benchmark) read this line; a played game never prints it.

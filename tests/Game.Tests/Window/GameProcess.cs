@@ -11,6 +11,17 @@ public static class GameProcess
             ? "no display: run the tests under xvfb-run -a to include the window tests"
             : null;
 
+    /// <summary>Where the window tests leave their screenshots, for a person to look at after the run.</summary>
+    public static string ScreenshotFolder
+    {
+        get
+        {
+            var folder = Path.Combine(AppContext.BaseDirectory, "screenshots");
+            Directory.CreateDirectory(folder);
+            return folder;
+        }
+    }
+
     /// <summary>Start the game with <paramref name="arguments"/>, wait for it to end, and return its exit code and output.</summary>
     public static (int ExitCode, string Output) Run(params string[] arguments)
     {

@@ -16,10 +16,11 @@ public class PanelWindowTests
     [WindowFact]
     public void TheInventoryAndThePausePanelOpenFromTheKeyboard()
     {
-        var folder = Directory.CreateTempSubdirectory("blockwild-panels-");
-        string plain = Path.Combine(folder.FullName, "plain.png");
-        string inventory = Path.Combine(folder.FullName, "inventory.png");
-        string pause = Path.Combine(folder.FullName, "pause.png");
+        string folder = GameProcess.ScreenshotFolder;
+        string plain = Path.Combine(folder, "panels-none.png");
+        string inventory = Path.Combine(folder, "panels-inventory.png");
+        string pause = Path.Combine(folder, "panels-pause.png");
+        foreach (var old in new[] { plain, inventory, pause }) File.Delete(old);
         var errors = new List<string>();
         Action<LogEntry> sink = entry => { if (entry.Level == LogLevel.Error) errors.Add(entry.Message); };
         Log.AddSink(sink);
@@ -48,7 +49,6 @@ public class PanelWindowTests
         finally
         {
             Log.RemoveSink(sink);
-            folder.Delete(recursive: true);
         }
     }
 

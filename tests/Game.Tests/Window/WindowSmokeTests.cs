@@ -11,35 +11,29 @@ public class WindowSmokeTests
     [WindowFact]
     public void TheGameSceneDrawsSkyGroundAndTheHeadsUpDisplay()
     {
-        var shot = Path.Combine(Path.GetTempPath(), $"blockwild-smoke-{Environment.ProcessId}.png");
-        try
-        {
-            var (exitCode, output) = GameProcess.Run("--scene", "Game", "--frames", "120", "--screenshot", shot, "--seed", "1");
-            Assert.True(exitCode == 0, $"the game exited with {exitCode}:\n{output}");
-            Assert.DoesNotContain("Error:", output);
-            var image = PngImage.Load(shot);
-            Assert.Equal((1280, 720), (image.Width, image.Height));
+        var shot = Path.Combine(GameProcess.ScreenshotFolder, "game.png");
+        File.Delete(shot);
+        var (exitCode, output) = GameProcess.Run("--scene", "Game", "--frames", "180", "--screenshot", shot, "--seed", "1");
+        Assert.True(exitCode == 0, $"the game exited with {exitCode}:\n{output}");
+        Assert.DoesNotContain("Error:", output);
+        var image = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
 
-            // The top of the frame is sky: light and blue.
-            var sky = image.Mean(0.0, 0.0, 1.0, 0.12);
-            Assert.True(sky.B > 150 && sky.B > sky.R + 20, $"sky colour {sky}");
+        // The top of the frame is sky: light and blue.
+        var sky = image.Mean(0.0, 0.0, 1.0, 0.12);
+        Assert.True(sky.B > 150 && sky.B > sky.R + 20, $"sky colour {sky}");
 
-            // Below the horizon, left of the hands and right of the joystick, is grass.
-            var ground = image.Mean(0.25, 0.62, 0.42, 0.76);
-            Assert.True(ground.G > ground.R && ground.G > ground.B && ground.G > 80, $"ground colour {ground}");
+        // Below the horizon, left of the hands and right of the joystick, is grass.
+        var ground = image.Mean(0.25, 0.62, 0.42, 0.76);
+        Assert.True(ground.G > ground.R && ground.G > ground.B && ground.G > 80, $"ground colour {ground}");
 
-            // The crosshair is drawn at the centre of the screen.
-            Assert.True(BrightestIn(image, 632, 352, 648, 368) > 220, "no crosshair at the centre");
+        // The crosshair is drawn at the centre of the screen.
+        Assert.True(BrightestIn(image, 632, 352, 648, 368) > 220, "no crosshair at the centre");
 
-            // The selected block and the weapon in hand sit in dark slots at the bottom centre.
-            var slots = image.Mean(0.435, 0.88, 0.565, 0.975);
-            var besideSlots = image.Mean(0.30, 0.88, 0.42, 0.975);
-            Assert.True(Distance(slots, besideSlots) > 30, $"the bottom centre {slots} looks like the ground beside it {besideSlots}");
-        }
-        finally
-        {
-            File.Delete(shot);
-        }
+        // The selected block and the weapon in hand sit in dark slots at the bottom centre.
+        var slots = image.Mean(0.435, 0.88, 0.565, 0.975);
+        var besideSlots = image.Mean(0.30, 0.88, 0.42, 0.975);
+        Assert.True(Distance(slots, besideSlots) > 30, $"the bottom centre {slots} looks like the ground beside it {besideSlots}");
     }
 
     static int BrightestIn(PngImage image, int left, int top, int right, int bottom)
