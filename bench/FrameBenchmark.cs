@@ -24,7 +24,7 @@ public sealed class FrameBenchmark : IBenchmark
         host.Input.SetKey(Key.W, true);
         host.Step(warmupFrames);
 
-        var costs = new double[measuredFrames];
+        var costs = new FrameTimes(measuredFrames);
         long allocated = 0;
         var watch = new Stopwatch();
         for (int i = 0; i < measuredFrames; i++)
@@ -35,13 +35,12 @@ public sealed class FrameBenchmark : IBenchmark
             long before = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             host.Step();
-            costs[i] = watch.Elapsed.TotalMilliseconds;
+            costs.Add(watch.Elapsed.TotalMilliseconds);
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        Array.Sort(costs);
-        Console.WriteLine($"scene_objects: {host.Scene.Objects.Count}");
-        Console.WriteLine($"frame_median_ms: {costs[measuredFrames / 2]:F3}");
-        Console.WriteLine($"frame_p99_ms: {costs[(int)(measuredFrames * 0.99)]:F3}");
-        Console.WriteLine($"alloc_per_frame: {allocated / (double)measuredFrames:F1}");
+        BenchArguments.Print("scene_objects", host.Scene.Objects.Count, 0);
+        BenchArguments.Print("frame_median_ms", costs.Median, 3);
+        BenchArguments.Print("frame_p99_ms", costs.P99, 3);
+        BenchArguments.Print("alloc_per_frame", allocated / (double)measuredFrames, 1);
     }
 }

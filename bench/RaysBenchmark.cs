@@ -23,11 +23,11 @@ public sealed class RaysBenchmark : IBenchmark
     {
         var few = Measure(100);
         var many = Measure(10_000);
-        Console.WriteLine($"rays_100_ns: {few.Nanoseconds:F1}");
-        Console.WriteLine($"rays_10000_ns: {many.Nanoseconds:F1}");
-        Console.WriteLine($"ray_ratio: {many.Nanoseconds / few.Nanoseconds:F2}");
-        Console.WriteLine($"rays_10000_hit_fraction: {many.HitFraction:F3}");
-        Console.WriteLine($"rays_allocated_bytes: {few.AllocatedBytes + many.AllocatedBytes}");
+        BenchArguments.Print("rays_100_ns", few.Nanoseconds, 1);
+        BenchArguments.Print("rays_10000_ns", many.Nanoseconds, 1);
+        BenchArguments.Print("ray_ratio", many.Nanoseconds / few.Nanoseconds);
+        BenchArguments.Print("rays_10000_hit_fraction", many.HitFraction, 3);
+        BenchArguments.Print("rays_allocated_bytes", few.AllocatedBytes + many.AllocatedBytes, 0);
     }
 
     static (double Nanoseconds, double HitFraction, long AllocatedBytes) Measure(int boxCount)
@@ -60,17 +60,16 @@ public sealed class RaysBenchmark : IBenchmark
         }
 
         int hits = CastAll(origins, directions);
-        var times = new double[Runs];
+        var times = new FrameTimes(Runs);
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int run = 0; run < Runs; run++)
         {
             long start = Stopwatch.GetTimestamp();
             for (int round = 0; round < Rounds; round++) CastAll(origins, directions);
-            times[run] = Stopwatch.GetElapsedTime(start).TotalNanoseconds / (Rounds * (double)RayCount);
+            times.Add(Stopwatch.GetElapsedTime(start).TotalNanoseconds / (Rounds * (double)RayCount));
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Array.Sort(times);
-        return (times[Runs / 2], hits / (double)RayCount, allocated);
+        return (times.Median, hits / (double)RayCount, allocated);
     }
 
     static int CastAll(Vector3[] origins, Vector3[] directions)

@@ -27,8 +27,8 @@ sealed class StartupBenchmark : IBenchmark
             Console.Error.WriteLine($"no game executable at {executable}");
             return;
         }
-        var empty = new List<double>();
-        var game = new List<double>();
+        var empty = new FrameTimes(runs);
+        var game = new FrameTimes(runs);
         // One launch of each first, so both measured sets start with warm file caches.
         for (int i = -1; i < runs; i++)
         {
@@ -37,7 +37,7 @@ sealed class StartupBenchmark : IBenchmark
             empty.Add(emptyTime);
             game.Add(gameTime);
         }
-        double gameMedian = Median(game), emptyMedian = Median(empty);
+        double gameMedian = game.Median, emptyMedian = empty.Median;
         Print("startup_game_ms", gameMedian, 1);
         Print("startup_empty_ms", emptyMedian, 1);
         Print("startup_ratio", gameMedian / emptyMedian);
@@ -55,8 +55,10 @@ sealed class StartupBenchmark : IBenchmark
         foreach (var argument in new[] { "--frames", "1", "--scene", scene }) start.ArgumentList.Add(argument);
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {executable}");
         var errors = process.StandardError.ReadToEndAsync();
-        string output = process.StandardOutput.ReadToEnd();
+        var reading = process.StandardOutput.ReadToEndAsync();
+        // A child that hangs is ended, so the benchmark always comes back.
         if (!process.WaitForExit(120_000)) process.Kill(entireProcessTree: true);
+        string output = reading.Result;
         foreach (var line in output.Split('\n'))
         {
             if (!line.StartsWith(Marker, StringComparison.Ordinal)) continue;
@@ -65,12 +67,5 @@ sealed class StartupBenchmark : IBenchmark
         Console.Error.WriteLine($"the game on \"{scene}\" printed no \"{Marker}\" line (exit {process.ExitCode}); "
             + $"its window host needs {nameof(Blockwild.Engine.Raylib.WindowOptions.PrintFirstFrameTime)} set when --frames is given\n{output}{errors.Result}");
         return null;
-    }
-
-    static double Median(List<double> values)
-    {
-        values.Sort();
-        int middle = values.Count / 2;
-        return values.Count % 2 == 1 ? values[middle] : (values[middle - 1] + values[middle]) / 2;
     }
 }

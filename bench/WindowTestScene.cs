@@ -31,7 +31,7 @@ static class WindowTestScene
         terrain.SampleColors = GroundColors(field);
 
         var sunObject = scene.CreateObject("Sun");
-        sunObject.Transform.EulerAngles = new Vector3(-50, -35, 0);
+        sunObject.Transform.SetEulerAngles(new Vector3(-50, -35, 0));
         var sun = sunObject.AddComponent<Light>();
         sun.Color = new Color(1f, 0.96f, 0.86f);
         sun.Intensity = 0.9f;
@@ -40,7 +40,7 @@ static class WindowTestScene
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = "MainCamera";
         cameraObject.Transform.Position = eye;
-        cameraObject.Transform.EulerAngles = new Vector3(-8, 20, 0);
+        cameraObject.Transform.SetEulerAngles(new Vector3(-8, 20, 0));
         var camera = cameraObject.AddComponent<Camera>();
         camera.ClearColor = RenderSettings.FogColor;
 

@@ -29,7 +29,8 @@ sealed class DeviceInput
         input.SetMouse(mouse, new Vector2(delta.X, -delta.Y), GetMouseWheelMove());
 
         pointers.Clear();
-        pointers.Add(new Pointer { Id = 0, Position = mouse, Pressed = left });
+        // A captured cursor is hidden and drifts where the window put it: it points at no widget.
+        if (!input.CursorCaptured) pointers.Add(new Pointer { Id = 0, Position = mouse, Pressed = left });
         int touches = GetTouchPointCount();
         for (int i = 0; i < touches; i++)
         {

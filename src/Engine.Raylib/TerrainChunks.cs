@@ -36,7 +36,6 @@ sealed class TerrainChunks
         int down = (heightfield.Depth - 2) / CellsPerChunk + 1;
         var chunks = new Chunk[across * down];
         // Each chunk is its own arrays, so they build side by side; only the upload needs the window's thread.
-        // Each chunk is its own arrays, so they build side by side; only the upload needs the window's thread.
         Parallel.For(0, chunks.Length, index =>
         {
             int i = index % across * CellsPerChunk, j = index / across * CellsPerChunk;

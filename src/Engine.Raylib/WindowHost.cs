@@ -82,11 +82,18 @@ public sealed class WindowHost
     {
         frame++;
         BeginDrawing();
-        int width = GetScreenWidth(), height = GetScreenHeight();
-        bool shown = width > 0 && height > 0 && !IsWindowMinimized();
-        if (shown && renderer != null) renderer.Draw(scene, width, height);
-        if (shown) SaveRequestedScreenshots();
-        EndDrawing();
+        try
+        {
+            int width = GetScreenWidth(), height = GetScreenHeight();
+            bool shown = width > 0 && height > 0 && !IsWindowMinimized();
+            if (shown && renderer != null) renderer.Draw(scene, width, height);
+            if (shown) SaveRequestedScreenshots();
+        }
+        finally
+        {
+            // A frame that failed to draw still ends, so the next one starts clean.
+            EndDrawing();
+        }
         if (frame == 1 && options.PrintFirstFrameTime)
         {
             double elapsed = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;

@@ -18,7 +18,12 @@ sealed class WorldRenderer
     readonly GpuResources gpu;
     readonly LitShader single = LitShader.Single();
     readonly LitShader instanced = LitShader.Instanced();
-    readonly Dictionary<Terrain, (TerrainChunks Chunks, RaylibMaterial Material)> terrains = new(ReferenceEqualityComparer.Instance);
+    /// <summary>
+    /// Chunks by heightfield rather than by terrain component, so a reloaded scene on the same ground
+    /// draws the chunks already uploaded; ground no terrain shows any more is freed when the scene changes.
+    /// </summary>
+    readonly Dictionary<Heightfield, (TerrainChunks Chunks, RaylibMaterial Material)> terrains = new(ReferenceEqualityComparer.Instance);
+    readonly List<Heightfield> unusedGround = new();
 
     public WorldRenderer(GpuResources gpu) { this.gpu = gpu; }
 
@@ -65,6 +70,15 @@ sealed class WorldRenderer
             if (renderer.Mesh != null) gpu.Mesh(renderer.Mesh);
             if (renderer.Material != null) gpu.Material(renderer.Material);
         }
+        unusedGround.Clear();
+        foreach (var ground in terrains.Keys)
+            if (!list.Terrains.Exists(terrain => terrain.Heightfield == ground)) unusedGround.Add(ground);
+        foreach (var ground in unusedGround)
+        {
+            var (chunks, material) = terrains[ground];
+            Release(chunks, material);
+            terrains.Remove(ground);
+        }
         foreach (var terrain in list.Terrains)
         {
             if (terrain.Heightfield is not { } heightfield) continue;
@@ -93,13 +107,13 @@ sealed class WorldRenderer
 
     (TerrainChunks, RaylibMaterial) ChunksOf(Terrain terrain, Heightfield heightfield)
     {
-        if (terrains.TryGetValue(terrain, out var built))
+        if (terrains.TryGetValue(heightfield, out var built))
         {
             if (built.Chunks.Matches(terrain)) return built;
             Release(built.Chunks, built.Material);
         }
         built = (new TerrainChunks(terrain, heightfield), gpu.MaterialFor(terrain.Texture));
-        terrains[terrain] = built;
+        terrains[heightfield] = built;
         return built;
     }
 

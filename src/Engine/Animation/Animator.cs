@@ -20,7 +20,6 @@ public sealed class Animator : Component
 
     /// <summary>How many times the trigger has been fired since the animator was made.</summary>
     public int TimesFired(string name) => fired.GetValueOrDefault(name);
-    public void ResetTrigger(string name) => triggers.Remove(name);
     public bool IsTriggerSet(string name) => triggers.Contains(name);
 
     /// <summary>True once for each time the trigger was set; the model calls this when it starts the move.</summary>

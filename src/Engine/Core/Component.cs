@@ -52,7 +52,7 @@ public abstract class Component
     protected internal virtual void LateUpdate() { }
     /// <summary>Invoked when a collider of this object first touches a trigger, or a trigger of this object is first touched.</summary>
     protected internal virtual void OnTriggerEnter(Collider other) { }
-    /// <summary>Invoked every frame during the immediate-mode pass, after the world and the UI are drawn.</summary>
+    /// <summary>Invoked every frame during the immediate-mode pass, after the after-frame ticks; what it describes is drawn over the world and the UI.</summary>
     protected internal virtual void OnGui(ImmediateGui gui) { }
 
     /// <summary>Invoked whenever this object's transform, or one above it, moves.</summary>
@@ -60,7 +60,6 @@ public abstract class Component
 
     public TimedTask StartTask(IEnumerator routine) => Scene.Runtime.Scheduler.Start(this, routine);
     public void StopTask(TimedTask task) => Scene.Runtime.Scheduler.Stop(task);
-    public void StopAllTasks() => Scene.Runtime.Scheduler.StopAll(this);
 
     /// <summary>Call this component's method <paramref name="methodName"/> after <paramref name="delay"/> seconds of game time.</summary>
     public void Invoke(string methodName, float delay) => Scene.Runtime.Scheduler.Invoke(this, methodName, delay);

@@ -21,5 +21,4 @@ public static class GameRandom
         return (float)(min + (max - min) * unit);
     }
 
-    public static float Value => Range(0f, 1f);
 }

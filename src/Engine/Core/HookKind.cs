@@ -9,6 +9,7 @@ internal enum HookKind
     LateUpdate = 2,
     FixedUpdate = 4,
     OnGui = 8,
+    Start = 16,
 }
 
 internal static class HookTable
@@ -23,6 +24,7 @@ internal static class HookTable
         if (Overrides(type, nameof(Component.LateUpdate))) kinds |= HookKind.LateUpdate;
         if (Overrides(type, nameof(Component.FixedUpdate))) kinds |= HookKind.FixedUpdate;
         if (Overrides(type, nameof(Component.OnGui))) kinds |= HookKind.OnGui;
+        if (Overrides(type, nameof(Component.Start))) kinds |= HookKind.Start;
         cache[type] = kinds;
         return kinds;
     }

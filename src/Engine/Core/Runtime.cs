@@ -19,6 +19,8 @@ public sealed class Runtime
     public PhysicsWorld Physics { get; } = new();
     public UiSystem Ui { get; }
     public ImmediateGui ImmediateGui { get; } = new();
+    /// <summary>The cameras that are shown and enabled, in the order they were enabled.</summary>
+    internal List<Camera> Cameras { get; } = new();
     /// <summary>Called in the drawing step of every frame; the window host draws here, the headless host does nothing.</summary>
     public Action<Scene>? Draw { get; set; }
 
@@ -68,7 +70,13 @@ public sealed class Runtime
         Time.DeltaTime = delta;
         Time.TimeSinceStart += delta;
         Time.FrameCount++;
+        try { RunFrame(delta); }
+        finally { Input.EndFrame(); }
+    }
 
+    /// <summary>The steps of a frame, in the order the game relies on.</summary>
+    void RunFrame(float delta)
+    {
         // 1. Input and pointer events, so widgets have their say before any frame tick.
         Input.BeginFrame();
         Ui.DispatchPointers();
@@ -94,7 +102,8 @@ public sealed class Runtime
         // 7. Drawing, then the immediate-mode pass.
         ImmediateGui.BeginFrame(Input);
         Scene.RunGui(ImmediateGui);
-        Draw?.Invoke(Scene);
+        try { Draw?.Invoke(Scene); }
+        catch (Exception e) { Log.Error($"Drawing the frame threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
 
         // 8. Removals, then the scene switch.
         Scene.RemoveDestroyed();
@@ -104,7 +113,6 @@ public sealed class Runtime
             requestedScene = -1;
             Switch(index);
         }
-        Input.EndFrame();
     }
 
     void Switch(int index)
@@ -116,7 +124,8 @@ public sealed class Runtime
         Scene = next;
         Ui.OnSceneChanged();
         fixedAccumulator = 0;
-        next.Build(() => { Scenes.BuilderAt(index)(next); return 0; });
+        try { next.Build(() => { Scenes.BuilderAt(index)(next); return 0; }); }
+        catch (Exception e) { Log.Error($"Building scene \"{next.Name}\" threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
     }
 
     internal void Call(Component component, string hook, Action<Component> call)

@@ -15,6 +15,8 @@ public sealed class Scene
     readonly List<Component> startPending = new();
     readonly List<SceneObject> destroyPending = new();
     readonly List<SceneObject> building = new();
+    /// <summary>Components added during a build to objects that were already awake: they wake with the build.</summary>
+    readonly List<Component> buildingComponents = new();
     int buildDepth;
 
     public Runtime Runtime { get; }
@@ -57,11 +59,20 @@ public sealed class Scene
     public T Build<T>(Func<T> build)
     {
         buildDepth++;
-        int first = building.Count;
+        int firstObject = building.Count;
+        int firstComponent = buildingComponents.Count;
         T result;
         try { result = build(); }
+        catch
+        {
+            // A recipe that fails half-way leaves nothing behind: its objects never wake and go at the frame's end.
+            for (int i = firstObject; i < building.Count; i++) if (building[i].Parent == null) Destroy(building[i]);
+            building.RemoveRange(firstObject, building.Count - firstObject);
+            buildingComponents.RemoveRange(firstComponent, buildingComponents.Count - firstComponent);
+            throw;
+        }
         finally { buildDepth--; }
-        if (buildDepth == 0) WakeBuilt(first);
+        if (buildDepth == 0) WakeBuilt(firstObject, firstComponent);
         return result;
     }
 
@@ -77,10 +88,12 @@ public sealed class Scene
         });
     }
 
-    void WakeBuilt(int first)
+    void WakeBuilt(int first, int firstComponent)
     {
         var built = building.GetRange(first, building.Count - first);
         building.RemoveRange(first, building.Count - first);
+        var added = buildingComponents.GetRange(firstComponent, buildingComponents.Count - firstComponent);
+        buildingComponents.RemoveRange(firstComponent, buildingComponents.Count - firstComponent);
         foreach (var obj in built) obj.Placed = true;
         // Compute the hierarchy flags without hooks, then wake in creation order. A builder may make a
         // child before the parent it attaches it to, so repeat until every flag has seen its parent's.
@@ -96,18 +109,31 @@ public sealed class Scene
             var components = obj.Components;
             for (int i = 0; i < components.Count; i++) Activate(components[i]);
         }
+        foreach (var component in added)
+            if (!component.SceneObject.IsDestroyed && component.SceneObject.ActiveInHierarchy) Activate(component);
     }
 
     internal void OnComponentAdded(Component component)
     {
         StructureVersion++;
+        RegisterHooks(component);
+        if (!component.SceneObject.ActiveInHierarchy) return;
+        // Inside a build the fields are still being filled: wake with the rest of the build.
+        if (buildDepth > 0) buildingComponents.Add(component);
+        else Activate(component);
+    }
+
+    /// <summary>Enter the component in the lists of the hooks its type overrides; one with none never waits for a Start.</summary>
+    void RegisterHooks(Component component)
+    {
         var kinds = HookTable.For(component.GetType());
         if ((kinds & HookKind.Update) != 0) updates.Add(component);
         if ((kinds & HookKind.LateUpdate) != 0) lateUpdates.Add(component);
         if ((kinds & HookKind.FixedUpdate) != 0) fixedUpdates.Add(component);
         if ((kinds & HookKind.OnGui) != 0) guis.Add(component);
-        startPending.Add(component);
-        if (component.SceneObject.ActiveInHierarchy) Activate(component);
+        if (component.Started) return;
+        if (kinds == HookKind.None) component.Started = true;
+        else startPending.Add(component);
     }
 
     void Activate(Component component)
@@ -153,7 +179,8 @@ public sealed class Scene
     /// <summary>Request removal of <paramref name="obj"/> and its children at the end of this frame.</summary>
     public void Destroy(SceneObject obj)
     {
-        if (obj.IsDestroyed || destroyPending.Contains(obj)) return;
+        if (obj.IsDestroyed || obj.DestroyRequested) return;
+        obj.DestroyRequested = true;
         destroyPending.Add(obj);
     }
 
@@ -185,13 +212,6 @@ public sealed class Scene
             if (found != null) return found;
         }
         return null;
-    }
-
-    public void FindComponents<T>(List<T> into) where T : class
-    {
-        foreach (var obj in objects)
-            foreach (var c in obj.Components)
-                if (c is T t) into.Add(t);
     }
 
     internal void RunStarts()
@@ -277,14 +297,6 @@ public sealed class Scene
         obj.Scene = this;
         objects.Add(obj);
         StructureVersion++;
-        foreach (var c in obj.Components)
-        {
-            var kinds = HookTable.For(c.GetType());
-            if ((kinds & HookKind.Update) != 0) updates.Add(c);
-            if ((kinds & HookKind.LateUpdate) != 0) lateUpdates.Add(c);
-            if ((kinds & HookKind.FixedUpdate) != 0) fixedUpdates.Add(c);
-            if ((kinds & HookKind.OnGui) != 0) guis.Add(c);
-            if (!c.Started) startPending.Add(c);
-        }
+        foreach (var c in obj.Components) RegisterHooks(c);
     }
 }

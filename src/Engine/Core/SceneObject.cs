@@ -20,6 +20,8 @@ public sealed class SceneObject
     public Transform Transform { get; }
     public Scene Scene { get; internal set; }
     public bool IsDestroyed { get; internal set; }
+    /// <summary>Removal was asked for this frame; the object goes at the frame's end.</summary>
+    internal bool DestroyRequested { get; set; }
     /// <summary>Survives scene loads.</summary>
     public bool KeepOnSceneLoad { get; set; }
     internal bool Placed { get; set; }

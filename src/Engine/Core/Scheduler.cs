@@ -35,11 +35,6 @@ public sealed class Scheduler
 
     internal void Stop(TimedTask task) => task.IsFinished = true;
 
-    internal void StopAll(Component owner)
-    {
-        foreach (var task in tasks) if (task.Owner == owner) task.IsFinished = true;
-    }
-
     internal void Invoke(Component owner, string methodName, float delay)
     {
         var method = FindMethod(owner.GetType(), methodName);
@@ -126,9 +121,4 @@ public sealed class Scheduler
         for (int i = 0; i < span.Length; i++) if (span[i].Owner.SceneObject == obj) span[i].Cancelled = true;
     }
 
-    internal void Clear()
-    {
-        tasks.Clear();
-        calls.Clear();
-    }
 }

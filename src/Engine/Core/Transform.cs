@@ -55,10 +55,7 @@ public sealed class Transform
     }
 
     /// <summary>Euler angles in degrees, applied z, then x, then y (yaw last), as a level designer types them.</summary>
-    public Vector3 EulerAngles
-    {
-        set => Rotation = FromEuler(value);
-    }
+    public void SetEulerAngles(Vector3 degrees) => Rotation = FromEuler(degrees);
 
     public static Quaternion FromEuler(Vector3 degrees)
     {

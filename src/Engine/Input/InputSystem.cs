@@ -28,8 +28,6 @@ public sealed class InputSystem
     public float MouseWheel { get; private set; }
     public IReadOnlyList<Pointer> Pointers => pointers;
 
-    // ---- written by the host before each frame ----
-
     public void SetKey(Key key, bool held)
     {
         keysHeld[(int)key] = held && key != Key.None;
@@ -68,7 +66,6 @@ public sealed class InputSystem
         for (int i = 0; i < pointers.Count; i++) pointers[i] = pointers[i] with { Pressed = false };
     }
 
-    // ---- the game's side ----
 
     public bool TryGetPointer(int id, out Pointer pointer)
     {
@@ -89,7 +86,9 @@ public sealed class InputSystem
         get
         {
             if (GetMouseButtonDown(MouseButton.Left)) return true;
-            return pointers.Count > 0 && pointers[0].Id != 0 && PointerWentDown(pointers[0].Id);
+            foreach (var pointer in pointers)
+                if (pointer.Id != 0) return PointerWentDown(pointer.Id);
+            return false;
         }
     }
 
@@ -121,11 +120,10 @@ public sealed class InputSystem
         return value;
     }
 
-    public bool GetButton(string name) => buttons.TryGetValue(name, out var b) && b.Held;
-    public bool GetButtonDown(string name) => buttons.TryGetValue(name, out var b) && b.Down;
+    public bool GetButton(string name) => buttons.TryGetValue(name, out var b) && b.Held && !b.ReleasedEarly;
+    public bool GetButtonDown(string name) => buttons.TryGetValue(name, out var b) && b.Down && !b.ReleasedEarly;
     public bool GetButtonUp(string name) => buttons.TryGetValue(name, out var b) && b.Up;
 
-    // ---- the frame ----
 
     internal void BeginFrame()
     {
@@ -155,6 +153,11 @@ public sealed class InputSystem
                 if (binding.OnlyWhenCaptured && !CursorCaptured) continue;
                 if (binding.Mouse is { } m ? mouseHeld[(int)m] : keysHeld[(int)binding.Key]) device = true;
             }
+            if (button.DeviceSuppressed)
+            {
+                if (device) device = false;
+                else button.DeviceSuppressed = false;
+            }
             bool held = button.HeldBySource || device;
             // A press and release inside one frame still counts as a press.
             bool down = (held && !button.Held) || (button.PressedThisFrame && !button.Held);
@@ -162,6 +165,7 @@ public sealed class InputSystem
             button.Down = down;
             button.Held = held || button.PressedThisFrame;
             button.PressedThisFrame = false;
+            button.ReleasedEarly = false;
         }
     }
 

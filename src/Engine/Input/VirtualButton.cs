@@ -9,6 +9,10 @@ public sealed class VirtualButton
     internal bool Held;
     internal bool Down;
     internal bool Up;
+    /// <summary>After a release the keyboard and mouse no longer hold the button until they let go of it.</summary>
+    internal bool DeviceSuppressed;
+    /// <summary>Let go by <see cref="Release"/> since the frame began: no longer held, though its up comes with the next frame.</summary>
+    internal bool ReleasedEarly;
 
     public VirtualButton(string name) { Name = name; }
 
@@ -19,5 +23,15 @@ public sealed class VirtualButton
         HeldBySource = true;
     }
 
-    public void Release() => HeldBySource = false;
+    /// <summary>
+    /// Let the button go at once, for the rest of this frame too, whoever held it: a held key or mouse
+    /// button counts again only after it has been let go and pressed anew.
+    /// </summary>
+    public void Release()
+    {
+        HeldBySource = false;
+        PressedThisFrame = false;
+        DeviceSuppressed = true;
+        ReleasedEarly = Held;
+    }
 }

@@ -23,8 +23,6 @@ internal readonly struct Capsule
         return new Capsule(center - Vector3.UnitY * half, center + Vector3.UnitY * half, radius);
     }
 
-    public Capsule Moved(Vector3 offset) => new(Bottom + offset, Top + offset, Radius);
-
     public void GetBounds(out Vector3 min, out Vector3 max)
     {
         var radius = new Vector3(Radius);

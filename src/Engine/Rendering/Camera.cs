@@ -14,26 +14,20 @@ public sealed class Camera : Component
     public Color ClearColor = new(0.5f, 0.7f, 0.95f);
     public RenderingPath RenderingPath = RenderingPath.Forward;
 
+    /// <summary>Asked every frame by the renderer and by every centre ray, so it walks the shown cameras only.</summary>
     public static Camera? Main
     {
         get
         {
-            var scene = Runtime.Current.Scene;
-            Camera? first = null;
-            var objects = scene.Objects;
-            // Asked every frame by the renderer: an index loop, so no enumerator is allocated.
-            for (int i = 0; i < objects.Count; i++)
-            {
-                var obj = objects[i];
-                if (!obj.ActiveInHierarchy) continue;
-                var camera = obj.GetComponent<Camera>();
-                if (camera == null || !camera.Enabled) continue;
-                if (obj.Tag == "MainCamera") return camera;
-                first ??= camera;
-            }
-            return first;
+            var cameras = Runtime.Current.Cameras;
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].Tag == "MainCamera") return cameras[i];
+            return cameras.Count > 0 ? cameras[0] : null;
         }
     }
+
+    protected internal override void OnEnable() => Scene.Runtime.Cameras.Add(this);
+    protected internal override void OnDisable() => Scene.Runtime.Cameras.Remove(this);
 
     public float Aspect => Screen.Height > 0 ? Screen.Width / (float)Screen.Height : 1f;
 
@@ -46,8 +40,6 @@ public sealed class Camera : Component
         }
     }
 
-    public Matrix4x4 Projection =>
-        Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, Aspect, Near, Far);
 
     /// <summary>A ray from the camera through a screen point in pixels (origin at the lower left).</summary>
     public Ray ScreenPointToRay(float x, float y)

@@ -78,6 +78,49 @@ public class CreationTests
         Assert.Equal(["hidden Awake ", "hidden OnEnable", "frame 3 hidden Start", "frame 3 hidden Update"], hooks);
     }
 
+    [Fact]
+    public void AComponentAddedToAnAwakeObjectInsideABuildWaitsForItsFields()
+    {
+        var hooks = new List<string>();
+        using var fixture = new EngineFixture(scene => scene.CreateObject("holder"));
+        var holder = fixture.Scene.Find("holder")!;
+
+        fixture.Scene.Build(() =>
+        {
+            var probe = holder.AddComponent<Probe>();
+            probe.Hooks = hooks;
+            probe.Setting = "filled after AddComponent";
+            Assert.Empty(hooks);
+            return probe;
+        });
+
+        Assert.Equal(["holder Awake filled after AddComponent", "holder OnEnable"], hooks);
+    }
+
+    [Fact]
+    public void ATemplateThatFailsHalfWayLeavesNothingBehindAndTheGameGoesOn()
+    {
+        var broken = new Template("broken", scene =>
+        {
+            var root = scene.CreateObject("broken root");
+            scene.CreateObject("broken child", root.Transform).AddComponent<Probe>();
+            throw new InvalidOperationException("the recipe is wrong");
+        });
+        var hooks = new List<string>();
+        using var fixture = new EngineFixture(scene =>
+        {
+            var spawner = scene.CreateObject("spawner").AddComponent<Spawner>();
+            spawner.Template = broken;
+            spawner.Hooks = hooks;
+        });
+        fixture.AllowErrors = true;
+        fixture.Step(2);
+
+        Assert.Contains(fixture.Lines(LogLevel.Error), line => line.Contains("spawner/Spawner.Update") && line.Contains("the recipe is wrong"));
+        Assert.DoesNotContain(fixture.Scene.Objects, obj => obj.Name.StartsWith("broken"));
+        Assert.Equal(["frame 1 spawn"], hooks);
+    }
+
     public sealed class Probe : Component
     {
         public List<string> Hooks = new();

@@ -15,7 +15,7 @@ public class ScreenPointToRayTests
             var obj = scene.CreateObject("camera");
             obj.Tag = "MainCamera";
             obj.Transform.Position = new Vector3(3, 2, -1);
-            obj.Transform.EulerAngles = new Vector3(-20, 35, 0);
+            obj.Transform.SetEulerAngles(new Vector3(-20, 35, 0));
             camera = obj.AddComponent<Camera>();
             camera.FieldOfView = FieldOfView;
         });

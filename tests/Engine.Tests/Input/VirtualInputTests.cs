@@ -1,0 +1,86 @@
+using System.Numerics;
+using Xunit;
+
+namespace Blockwild.Engine.Tests.Input;
+
+public class VirtualInputTests
+{
+    /// <summary>Reads "Fire1" in every frame tick, as the game's striking does.</summary>
+    sealed class FireReader : Component
+    {
+        public readonly List<bool> Held = new();
+        public bool ReleaseNow;
+
+        protected internal override void Update()
+        {
+            var input = Scene.Runtime.Input;
+            if (ReleaseNow)
+            {
+                input.Button("Fire1").Release();
+                ReleaseNow = false;
+            }
+            Held.Add(input.GetButton("Fire1"));
+        }
+    }
+
+    [Fact]
+    public void AReleaseLetsGoAtOnceAndAHeldMouseButtonCountsAgainOnlyAfterAFreshPress()
+    {
+        FireReader reader = null!;
+        using var fixture = new EngineFixture(scene => reader = scene.CreateObject("reader").AddComponent<FireReader>());
+        var input = fixture.Runtime.Input;
+        input.Bindings.BindMouse("Fire1", MouseButton.Left, onlyWhenCaptured: false);
+
+        input.SetMouseButton(MouseButton.Left, true);
+        fixture.Step();
+        reader.ReleaseNow = true;
+        fixture.Step(3);
+        input.SetMouseButton(MouseButton.Left, false);
+        fixture.Step();
+        input.SetMouseButton(MouseButton.Left, true);
+        fixture.Step();
+
+        // Held, released in the tick itself, still held down but ignored, let go, pressed anew.
+        Assert.Equal([true, false, false, false, false, true], reader.Held);
+    }
+
+    sealed class PrimaryReader : Component
+    {
+        public readonly List<bool> Down = new();
+        protected internal override void Update() => Down.Add(Scene.Runtime.Input.PrimaryPointerDown);
+    }
+
+    [Fact]
+    public void TheFirstTouchIsThePrimaryPointerEvenWithTheMouseListed()
+    {
+        PrimaryReader reader = null!;
+        using var fixture = new EngineFixture(scene => reader = scene.CreateObject("reader").AddComponent<PrimaryReader>());
+        var input = fixture.Runtime.Input;
+        input.SetPointer(new Pointer { Id = 0, Position = new Vector2(10, 10), Pressed = false });
+        fixture.Step();
+        input.SetPointer(new Pointer { Id = 3, Position = new Vector2(200, 200), Pressed = true });
+        fixture.Step(2);
+
+        // The mouse alone, the touch going down, the touch held.
+        Assert.Equal([false, true, false], reader.Down);
+    }
+
+    [Fact]
+    public void TheMainCameraIsTheShownOneTaggedMainCameraElseTheFirstShown()
+    {
+        Camera plain = null!, tagged = null!;
+        using var fixture = new EngineFixture(scene =>
+        {
+            plain = scene.CreateObject("plain").AddComponent<Camera>();
+            var taggedObject = scene.CreateObject("tagged");
+            taggedObject.Tag = "MainCamera";
+            tagged = taggedObject.AddComponent<Camera>();
+        });
+
+        Assert.Same(tagged, Camera.Main);
+        tagged.SceneObject.SetActive(false);
+        Assert.Same(plain, Camera.Main);
+        plain.Enabled = false;
+        Assert.Null(Camera.Main);
+    }
+}
