@@ -56,8 +56,8 @@ var window = new WindowHost(scenes, new WindowOptions
     // Timed runs (the startup benchmark) read this line; a played game never prints it.
     PrintFirstFrameTime = options.Frames > 0,
     FontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "VL-Gothic-Regular.ttf"),
-    // The labels so far show numbers; printable ASCII covers them.
-    UiTexts = [new string(Enumerable.Range(' ', '~' - ' ' + 1).Select(code => (char)code).ToArray())],
+    // The counters show only digits, which every font the window loads holds already.
+    UiTexts = GameScenes.AllTexts(),
 }, options.Seed);
 window.Run(options.Scene);
 return 0;

@@ -51,6 +51,12 @@ public sealed class PlayerScript : Component
         health.Initialize();
     }
 
+    /// <summary>
+    /// Before the first frame, once every component of the scene exists, so the water label starts with
+    /// the count this game begins with, whatever set it while the scene was being created.
+    /// </summary>
+    protected override void Start() => ShowWater();
+
     protected override void Update() => ThirstControl();
 
     void ThirstControl()
@@ -98,7 +104,19 @@ public sealed class PlayerScript : Component
         if (amounts[ItemCatalogue.WaterSlot] < 1) return;
         thirst.CurValue = Restored(thirst.CurValue, 0.8f, 0.2f);
         amounts[ItemCatalogue.WaterSlot]--;
-        numWater.Value = amounts[ItemCatalogue.WaterSlot].ToString(CultureInfo.InvariantCulture);
+        ShowWater();
+    }
+
+    /// <summary>
+    /// Writes the water held into <see cref="numWater"/>, and into the inventory's own water counter as well,
+    /// which otherwise would keep the old count beside the item just drunk until the panel next opens.
+    /// </summary>
+    void ShowWater()
+    {
+        var count = LandscapeSystem.amountBlocks[ItemCatalogue.WaterSlot].ToString(CultureInfo.InvariantCulture);
+        numWater.Value = count;
+        var counters = _canvas.amountBlocksText;
+        if (counters.Length > ItemCatalogue.WaterSlot) counters[ItemCatalogue.WaterSlot].Value = count;
     }
 
     /// <summary>Eats one piece of meat; the inventory panel checks for it and takes it away.</summary>

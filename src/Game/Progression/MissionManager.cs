@@ -11,10 +11,10 @@ public sealed class MissionManager : Component
 {
     public int currentMission;
     public Text textMission = null!;
-    public bool[] missions = Array.Empty<bool>();
+    public bool[] missions = new bool[MissionSlots];
     public string[] missionDescription = Array.Empty<string>();
     public string missionCompleteDescr = "";
-    public int[] missionCount = Array.Empty<int>();
+    public int[] missionCount = new int[MissionSlots];
     public int[] missionNeedCount = Array.Empty<int>();
     static MissionManager? instance;
 
@@ -30,6 +30,7 @@ public sealed class MissionManager : Component
     /// <summary>Registers the instance before any set-up of the scene, so reporters can reach it from their own set-up on.</summary>
     protected override void Awake() => instance = this;
 
+    /// <summary>Progress starts afresh here; the arrays exist from creation as well, so a report that comes before this finds them.</summary>
     protected override void Start()
     {
         missionCount = new int[MissionSlots];

@@ -18,30 +18,30 @@ public static class DialogPanels
     public static SceneObject Shop(Scene scene, Transform parent, CanvasManager canvas)
     {
         var layer = PanelStyle.Layer(scene, "Shop", parent, PanelStyle.Dim);
-        var frame = PanelStyle.Dialog(scene, layer, "Shop", new Vector2(520, 300));
-        PanelStyle.Paragraph(scene, frame, "No offers right now.\nCome back later for tools and supplies.", 80, 90, 22);
-        PanelStyle.Button(scene, "Close", frame, "Close", PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 66), WideButton, () => canvas.CloseShop(layer));
+        var frame = PanelStyle.Dialog(scene, layer, ScreenTexts.Shop, new Vector2(520, 300));
+        PanelStyle.Paragraph(scene, frame, ScreenTexts.ShopOffers, 80, 90, 22);
+        PanelStyle.Button(scene, "Close", frame, ScreenTexts.Close, PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 66), WideButton, () => canvas.CloseShop(layer));
         return layer;
     }
 
     public static SceneObject Pause(Scene scene, Transform parent, CanvasManager canvas)
     {
         var layer = PanelStyle.Layer(scene, "Pause", parent, PanelStyle.Dim);
-        var frame = PanelStyle.Dialog(scene, layer, "Paused", new Vector2(440, 410));
-        PanelStyle.Paragraph(scene, frame, "The world goes on while this menu is open.", 68, 30, 18);
-        PanelStyle.Button(scene, "Resume", frame, "Resume", PanelStyle.Go, Widgets.BottomCenter, new Vector2(0, 250), WideButton, canvas.ClosePause);
-        PanelStyle.Button(scene, "Restart", frame, "Restart", PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 164), WideButton, canvas.Restart);
-        PanelStyle.Button(scene, "Quit", frame, "Quit", PanelStyle.Danger, Widgets.BottomCenter, new Vector2(0, 78), WideButton, canvas.QuitGame);
+        var frame = PanelStyle.Dialog(scene, layer, ScreenTexts.Paused, new Vector2(440, 410));
+        PanelStyle.Paragraph(scene, frame, ScreenTexts.PauseHint, 68, 30, 18);
+        PanelStyle.Button(scene, "Resume", frame, ScreenTexts.Resume, PanelStyle.Go, Widgets.BottomCenter, new Vector2(0, 250), WideButton, canvas.ClosePause);
+        PanelStyle.Button(scene, "Restart", frame, ScreenTexts.Restart, PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 164), WideButton, canvas.Restart);
+        PanelStyle.Button(scene, "Quit", frame, ScreenTexts.Quit, PanelStyle.Danger, Widgets.BottomCenter, new Vector2(0, 78), WideButton, canvas.QuitGame);
         return layer;
     }
 
     public static SceneObject Death(Scene scene, Transform parent, CanvasManager canvas)
     {
         var layer = PanelStyle.Layer(scene, "Death", parent, DeathDim);
-        var frame = PanelStyle.Dialog(scene, layer, "You died", new Vector2(480, 360));
-        PanelStyle.Paragraph(scene, frame, "Thirst and wild animals wear your health down. Drink water from the inventory before the thirst bar runs dry.", 72, 84, 20);
-        PanelStyle.Button(scene, "Restart", frame, "Restart", PanelStyle.Go, Widgets.BottomCenter, new Vector2(0, 150), WideButton, canvas.Restart);
-        PanelStyle.Button(scene, "Quit", frame, "Quit", PanelStyle.Danger, Widgets.BottomCenter, new Vector2(0, 66), WideButton, canvas.QuitGame);
+        var frame = PanelStyle.Dialog(scene, layer, ScreenTexts.Died, new Vector2(480, 360));
+        PanelStyle.Paragraph(scene, frame, ScreenTexts.DeathHint, 72, 84, 20);
+        PanelStyle.Button(scene, "Restart", frame, ScreenTexts.Restart, PanelStyle.Go, Widgets.BottomCenter, new Vector2(0, 150), WideButton, canvas.Restart);
+        PanelStyle.Button(scene, "Quit", frame, ScreenTexts.Quit, PanelStyle.Danger, Widgets.BottomCenter, new Vector2(0, 66), WideButton, canvas.QuitGame);
         return layer;
     }
 
@@ -49,24 +49,25 @@ public static class DialogPanels
     public static SceneObject StartPack(Scene scene, Transform parent, CanvasManager canvas)
     {
         var layer = PanelStyle.Layer(scene, "StartPack", parent, PanelStyle.Dim);
-        var frame = PanelStyle.Dialog(scene, layer, "Starter pack", new Vector2(560, 390));
-        PanelStyle.Paragraph(scene, frame, "A head start for your first day:", 70, 30, 22);
-        var contents = new (string Sprite, string Caption)[]
+        var frame = PanelStyle.Dialog(scene, layer, ScreenTexts.StartPack, new Vector2(560, 390));
+        PanelStyle.Paragraph(scene, frame, ScreenTexts.StartPackHint, 70, 30, 22);
+        // In the order of the captions in ScreenTexts.StartPackContents.
+        var sprites = new[]
         {
-            (ItemCatalogue.SlotSprites[ItemCatalogue.CoalSlot], "2 coal"),
-            (ItemCatalogue.SlotSprites[ItemCatalogue.SulfurSlot], "2 sulfur"),
-            (ItemCatalogue.SlotSprites[ItemCatalogue.IronSlot], "2 iron"),
-            (ItemCatalogue.WeaponSprites[StartingLocks.Weapons[0]], "iron pick"),
+            ItemCatalogue.SlotSprites[ItemCatalogue.CoalSlot],
+            ItemCatalogue.SlotSprites[ItemCatalogue.SulfurSlot],
+            ItemCatalogue.SlotSprites[ItemCatalogue.IronSlot],
+            ItemCatalogue.WeaponSprites[StartingLocks.Weapons[0]],
         };
-        for (int i = 0; i < contents.Length; i++)
+        for (int i = 0; i < sprites.Length; i++)
         {
-            float x = (i - (contents.Length - 1) / 2f) * 120;
+            float x = (i - (sprites.Length - 1) / 2f) * 120;
             var slot = Widgets.Image(scene, "Slot", frame, SpriteLibrary.Get(SpriteLibrary.Slot), Widgets.Middle, new Vector2(x, 20), new Vector2(84, 84));
-            Widgets.Image(scene, contents[i].Sprite, slot.Transform, SpriteLibrary.Get(contents[i].Sprite), Widgets.Middle, Vector2.Zero, new Vector2(64, 64));
-            var caption = PanelStyle.Label(scene, "Caption", frame, contents[i].Caption, 20, PanelStyle.BodyInk, TextAlignment.Center);
+            Widgets.Image(scene, sprites[i], slot.Transform, SpriteLibrary.Get(sprites[i]), Widgets.Middle, Vector2.Zero, new Vector2(64, 64));
+            var caption = PanelStyle.Label(scene, "Caption", frame, ScreenTexts.StartPackContents[i], 20, PanelStyle.BodyInk, TextAlignment.Center);
             caption.Rect.Place(Widgets.Middle, new Vector2(x, -42), new Vector2(116, 28));
         }
-        PanelStyle.Button(scene, "Close", frame, "Close", PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 62), WideButton, () => canvas.CloseShop(layer));
+        PanelStyle.Button(scene, "Close", frame, ScreenTexts.Close, PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 62), WideButton, () => canvas.CloseShop(layer));
         return layer;
     }
 }

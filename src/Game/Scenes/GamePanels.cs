@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockwild.Engine;
+using Blockwild.Game.Assets;
 using Blockwild.Game.Player;
 using Blockwild.Game.Progression;
 using Blockwild.Game.UI;
@@ -8,14 +9,17 @@ using Blockwild.Game.World;
 namespace Blockwild.Game.Scenes;
 
 /// <summary>
-/// The game scene's missions, vitals and panels: the mission text, the health and thirst bars, the red
-/// flash, the inventory with its lock overlays, the pause, death, start-pack and shop panels, and the
-/// components that run them, wired to the heads-up display and the player.
+/// The game scene's missions, vitals and panels: the mission text, the health and thirst bars, the water
+/// held, the red flash, the inventory with its lock overlays, the pause, death, start-pack and shop
+/// panels, and the components that run them, wired to the heads-up display and the player.
 /// </summary>
 public static class GamePanels
 {
     const float BarWidth = 240;
     const float BarHeight = 26;
+    const float HealthBarTop = 14;
+    const float ThirstBarTop = HealthBarTop + BarHeight + 12;
+    static readonly Vector2 WaterIconSize = new(28, 28);
     static readonly Color HealthColor = new(0.86f, 0.2f, 0.2f);
     static readonly Color ThirstColor = new(0.22f, 0.58f, 0.95f);
     static readonly Color BarBackground = new(0.05f, 0.06f, 0.07f);
@@ -38,8 +42,9 @@ public static class GamePanels
 
         var canvas = scene.CreateObject("CanvasManager").AddComponent<CanvasManager>();
         var missionText = MissionStrip(scene, root);
-        var health = Bar(scene, root, "Health", HealthColor, 14);
-        var thirst = Bar(scene, root, "Thirst", ThirstColor, 14 + BarHeight + 12);
+        var health = Bar(scene, root, "Health", ScreenTexts.Health, HealthColor, HealthBarTop);
+        var thirst = Bar(scene, root, "Thirst", ScreenTexts.Thirst, ThirstColor, ThirstBarTop);
+        var waterCount = WaterCounter(scene, root, ThirstBarTop + BarHeight + 6);
         MenuButtons(scene, root, canvas);
         var redScreen = PanelStyle.Block(scene, "RedScreen", root, new Color(1f, 0f, 0f, 0f), Widgets.Middle, Vector2.Zero, Vector2.Zero);
         redScreen.Rect.Stretch();
@@ -75,8 +80,7 @@ public static class GamePanels
         vitals.thirst = new Stat { bar = thirst, curValue = 1f };
         vitals.redscreenP = redScreen;
         vitals._canvas = canvas;
-        // The water item's own counter, so a drink in the inventory shows at once where it was taken.
-        vitals.numWater = inventory.Counters[ItemCatalogue.WaterSlot];
+        vitals.numWater = waterCount;
 
         var keys = scene.CreateObject("DesktopPanelKeys").AddComponent<DesktopPanelKeys>();
         keys.canvas = canvas;
@@ -99,7 +103,7 @@ public static class GamePanels
     }
 
     /// <summary>A bar at the upper left, <paramref name="fromTop"/> below the top edge, whose fill shows a vital.</summary>
-    static BarScript Bar(Scene scene, Transform root, string name, Color color, float fromTop)
+    static BarScript Bar(Scene scene, Transform root, string name, string caption, Color color, float fromTop)
     {
         var frame = PanelStyle.Frame(scene, name + "Bar", root, TopLeft, new Vector2(16, -fromTop), new Vector2(BarWidth, BarHeight), TopLeft);
         frame.Color = BarBackground;
@@ -107,19 +111,34 @@ public static class GamePanels
         var fill = PanelStyle.Block(scene, "Fill", frame.Transform, color, Widgets.Middle, Vector2.Zero, Vector2.Zero);
         fill.Rect.Stretch();
         fill.FillMethod = FillMethod.Horizontal;
-        var caption = Widgets.Label(scene, "Caption", frame.Transform, Widgets.BottomLeft, Vector2.Zero, Vector2.Zero, 18, TextAlignment.Left);
-        caption.Rect.Stretch(left: 10);
-        caption.Value = name;
+        var label = Widgets.Label(scene, "Caption", frame.Transform, Widgets.BottomLeft, Vector2.Zero, Vector2.Zero, 18, TextAlignment.Left);
+        label.Rect.Stretch(left: 10);
+        label.Value = caption;
         var bar = frame.SceneObject.AddComponent<BarScript>();
         bar.content = fill;
         return bar;
+    }
+
+    /// <summary>
+    /// The water held, with its icon, under the thirst bar at <paramref name="fromTop"/>: the player sees
+    /// how many drinks are left without opening the inventory.
+    /// </summary>
+    static Text WaterCounter(Scene scene, Transform root, float fromTop)
+    {
+        var holder = Widgets.Rect(scene, "WaterCounter", root, TopLeft, new Vector2(16, -fromTop), new Vector2(120, WaterIconSize.Y), TopLeft);
+        var left = new Vector2(0, 0.5f);
+        var icon = Widgets.Image(scene, "WaterIcon", holder.Transform, SpriteLibrary.Get(ItemCatalogue.SlotSprites[ItemCatalogue.WaterSlot]), left, Vector2.Zero, WaterIconSize);
+        icon.Rect.Pivot = left;
+        var count = Widgets.Label(scene, "WaterCount", holder.Transform, left, new Vector2(WaterIconSize.X + 6, 0), new Vector2(80, WaterIconSize.Y), 22, TextAlignment.Left);
+        count.Rect.Pivot = left;
+        return count;
     }
 
     /// <summary>The two panel buttons at the upper right, for the touch scheme; the desktop has E and Esc as well.</summary>
     static void MenuButtons(Scene scene, Transform root, CanvasManager canvas)
     {
         var size = new Vector2(130, 48);
-        PanelStyle.Button(scene, "PauseButton", root, "Pause", PanelStyle.Neutral, TopRight, new Vector2(-16 - size.X / 2, -14 - size.Y / 2), size, canvas.OnPause, 24);
-        PanelStyle.Button(scene, "InventoryButton", root, "Inventory", PanelStyle.Neutral, TopRight, new Vector2(-32 - size.X * 1.5f, -14 - size.Y / 2), size, canvas.OpenInv, 24);
+        PanelStyle.Button(scene, "PauseButton", root, ScreenTexts.Pause, PanelStyle.Neutral, TopRight, new Vector2(-16 - size.X / 2, -14 - size.Y / 2), size, canvas.OnPause, 24);
+        PanelStyle.Button(scene, "InventoryButton", root, ScreenTexts.Inventory, PanelStyle.Neutral, TopRight, new Vector2(-32 - size.X * 1.5f, -14 - size.Y / 2), size, canvas.OpenInv, 24);
     }
 }

@@ -12,4 +12,15 @@ public static class GameScenes
         registry.Add(EmptyScene.Name, EmptyScene.Build);
         return registry;
     }
+
+    /// <summary>
+    /// Every text the scenes show but the counts: the missions with their completion message, and the
+    /// screen's captions, titles, buttons and hints, the very strings the builders use.
+    /// </summary>
+    public static IEnumerable<string> AllTexts()
+    {
+        foreach (var description in MissionChain.Descriptions) yield return description;
+        yield return MissionChain.Completed;
+        foreach (var text in ScreenTexts.All) yield return text;
+    }
 }

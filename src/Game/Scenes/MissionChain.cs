@@ -13,12 +13,12 @@ public static class MissionChain
         "Mission 2: Find iron ore, grey stone with orange specks, and break 2 blocks of it.",
         "Mission 3: Craft an iron pick from your wood and iron.",
         "Mission 4: Gather more wood: break 5 wooden blocks.",
-        "Mission 5: Build! Place 7 blocks with the build button.",
+        "Mission 5: Build! Build 7 blocks in all this game with the build button.",
         "Mission 6: Hunt 2 animals for their meat and skins.",
         "Mission 7: Open the inventory and tap the meat to eat it.",
         "Mission 8: Stock up for the night: break 8 wooden blocks.",
         "Mission 9: Craft a torch to light your way in the dark.",
-        "Mission 10: Choose the bed in the inventory and place it in your shelter.",
+        "Mission 10: Choose the bed in the inventory and place it. You must hold at least one water to place a bed.",
         "Every mission done! The land is yours: build, hunt and survive.",
     };
 

@@ -20,6 +20,8 @@ public sealed class CanvasManager : Component
     public SceneObject stickUI = null!;
     public SceneObject? shopPanel;
     public SceneObject startPackPanel = null!;
+    /// <summary>The night-pack offer; nothing here opens it, and the scene leaves it empty until that offer exists.</summary>
+    public SceneObject? nightPackPanel;
     public Joystick _joystick = null!;
     bool isDeath;
 

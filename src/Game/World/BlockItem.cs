@@ -22,7 +22,7 @@ public sealed class BlockItem : Component, IPointerEnterHandler, IPointerExitHan
 
     protected override void Update()
     {
-        if (!isActive || !Runtime.Current.Input.PrimaryPointerDown) return;
+        if (!isActive || !Scene.Runtime.Input.PrimaryPointerDown) return;
         shopPanel.SetActive(true);
         invPanel.SetActive(false);
         buttonsUI.SetActive(false);

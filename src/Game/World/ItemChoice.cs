@@ -26,7 +26,7 @@ public sealed class ItemChoice : Component, IPointerEnterHandler, IPointerExitHa
 
     protected override void Update()
     {
-        if (!isChoice || !Runtime.Current.Input.PrimaryPointerDown) return;
+        if (!isChoice || !Scene.Runtime.Input.PrimaryPointerDown) return;
         blocks ??= FindWithTag("LandscapeSystem")!.GetComponent<LandscapeSystem>()!;
         var sprite = GetComponent<Image>()?.Sprite;
         if (sprite == null || !ItemCatalogue.TryFind(sprite.Name, out var item)) return;

@@ -52,6 +52,8 @@ public sealed class LandscapeSystem : Component
         saveCur = 0;
         amountBlocks = new int[ItemCatalogue.SlotCount];
         amountBlocks[ItemCatalogue.WaterSlot] = StartingWater;
+        // The flag outlives the scene, but every game starts with weapon 0 in hand, not the last game's spear.
+        FirstPersonController.spear = false;
     }
 
     protected override void Start()

@@ -1,5 +1,7 @@
 using Blockwild.Engine;
 using Blockwild.Game.Player;
+using Blockwild.Game.Scenes;
+using Blockwild.Game.UI;
 using Blockwild.Game.World;
 using Xunit;
 
@@ -170,27 +172,104 @@ public class VitalsTests
     }
 
     [Fact]
+    public void TheWaterLabelUnderTheThirstBarShowsTheWaterHeldFromTheStart()
+    {
+        using var game = new GameFixture(GameScenes.CreateRegistry(), GameScene.Name);
+        // Whatever set the count before the first frame (a resumed game, say), the label shows it.
+        LandscapeSystem.amountBlocks[ItemCatalogue.WaterSlot] = 4;
+        game.Step();
+        var vitals = game.Scene.FindWithTag("Player")!.GetChild(0).GetComponent<PlayerScript>()!;
+        var canvas = game.Scene.FindComponent<CanvasManager>()!;
+
+        Assert.Equal("4", vitals.numWater.Value);
+        // On the screen during play, not inside the hidden inventory.
+        Assert.True(vitals.numWater.SceneObject.ActiveInHierarchy);
+        Assert.False(canvas.invUI.ActiveSelf);
+        Assert.DoesNotContain(vitals.numWater, canvas.amountBlocksText);
+
+        vitals.AddThirst();
+        Assert.Equal("3", vitals.numWater.Value);
+    }
+
+    /// <summary>
+    /// Strike the player and run <paramref name="frames"/> frames, calling <paramref name="during"/> with each
+    /// frame's number before it runs; the red screen's opacity after every frame, rounded to 4 places.
+    /// </summary>
+    static List<float> Flash(GameScreen screen, int frames, Action<int>? during = null)
+    {
+        var flash = screen.RedScreen;
+        screen.Vitals.Attack();
+        var opacities = new List<float>();
+        for (int frame = 0; frame < frames; frame++)
+        {
+            during?.Invoke(frame);
+            screen.Game.Step();
+            Assert.Equal((1f, 0f, 0f), (flash.Color.R, flash.Color.G, flash.Color.B));
+            opacities.Add(MathF.Round(flash.Color.A, 4));
+        }
+        return opacities;
+    }
+
+    /// <summary>Seconds from the strike to the frame after which the screen first shows red.</summary>
+    static float FirstRed(List<float> opacities) => (opacities.FindIndex(value => value > 0) + 1) / 60f;
+
+    /// <summary>Each wait is shorter than a frame here, so every frame shows the next step.</summary>
+    static readonly float[] OneFlash = { 0.1f, 0.2f, 0.3f, 0.4f, 0.4f, 0.3f, 0.2f, 0.1f, 0f, 0f };
+
+    static void AssertOneWholeFlash(List<float> opacities)
+    {
+        Assert.InRange(FirstRed(opacities), 0.36f, 0.4f);
+        var shown = opacities.SkipWhile(value => value == 0).ToList();
+        Assert.Equal(OneFlash, shown.Take(OneFlash.Length));
+        Assert.All(shown.Skip(OneFlash.Length), value => Assert.Equal(0f, value));
+    }
+
+    [Fact]
     public void AStrikeFlashesTheScreenRedAfterAPauseInStepsOfATenth()
     {
         using var screen = new GameScreen();
-        var flash = screen.RedScreen;
-        float struck = Time.TimeSinceStart;
-        screen.Vitals.Attack();
 
-        var opacities = new List<float>();
-        float firstShown = -1;
-        for (int frame = 0; frame < 60; frame++)
+        AssertOneWholeFlash(Flash(screen, 60));
+    }
+
+    [Fact]
+    public void ARestoreDuringAFlashLeavesTheFlashToRunItsCourse()
+    {
+        using var screen = new GameScreen();
+
+        // The first red comes some 22 frames after the strike: drink, then take the health reward, in mid-flash.
+        var opacities = Flash(screen, 60, frame =>
         {
-            screen.Game.Step();
-            Assert.Equal((1f, 0f, 0f), (flash.Color.R, flash.Color.G, flash.Color.B));
-            if (flash.Color.A > 0 && firstShown < 0) firstShown = Time.TimeSinceStart - struck;
-            if (firstShown >= 0) opacities.Add(flash.Color.A);
-        }
+            if (frame == 24) screen.Vitals.AddThirst();
+            if (frame == 25) screen.Vitals.AddHealthReward();
+        });
 
-        Assert.InRange(firstShown, 0.36f, 0.4f);
-        // Each wait is shorter than a frame here, so every frame shows the next step.
-        var expected = new[] { 0.1f, 0.2f, 0.3f, 0.4f, 0.4f, 0.3f, 0.2f, 0.1f, 0f, 0f };
-        Assert.Equal(expected, opacities.Take(expected.Length).Select(value => MathF.Round(value, 4)));
-        Assert.All(opacities.Skip(expected.Length), value => Assert.Equal(0f, value));
+        AssertOneWholeFlash(opacities);
+        Assert.Equal(1f, screen.Vitals.health.CurValue);
+        Assert.Equal(1, LandscapeSystem.amountBlocks[ItemCatalogue.WaterSlot]);
+    }
+
+    [Fact]
+    public void ASecondStrikeDuringAFlashStartsAnotherThatRunsToItsEndBesideTheFirst()
+    {
+        using var screen = new GameScreen();
+        const int SecondStrikeFrame = 4;
+
+        var opacities = Flash(screen, 70, frame =>
+        {
+            if (frame == SecondStrikeFrame) screen.Vitals.Attack();
+        });
+
+        // The first flash was not cancelled: the red comes as soon as after a single strike.
+        Assert.InRange(FirstRed(opacities), 0.36f, 0.4f);
+        Assert.Contains(0.4f, opacities);
+        Assert.All(opacities, value => Assert.Contains(value, new[] { 0f, 0.1f, 0.2f, 0.3f, 0.4f }));
+        // Nor was the second cut short when the first ended: one flash's first and last red are 7 frames
+        // apart, two flashes' that plus the second one's later start, give or take a frame of rounding.
+        int firstRed = opacities.FindIndex(value => value > 0);
+        int lastRed = opacities.FindLastIndex(value => value > 0);
+        Assert.InRange(lastRed - firstRed, 7 + SecondStrikeFrame - 1, 7 + SecondStrikeFrame + 1);
+        Assert.All(opacities.Skip(lastRed + 1), value => Assert.Equal(0f, value));
+        Assert.Equal(0.75f, screen.Vitals.health.CurValue, 5);
     }
 }

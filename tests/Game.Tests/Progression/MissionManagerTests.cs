@@ -33,6 +33,21 @@ public class MissionManagerTests
     }
 
     [Fact]
+    public void AReportBeforeSetUpFindsTheCountsWhichSetUpStartsAfresh()
+    {
+        var world = new BlockWorld { StartMission = 0, MissionNeeds = new[] { 2, 1, 1, 1, 1, 1, 1, 1, 1, 1 } };
+        using var game = new GameFixture(world.Build);
+        var missions = world.Missions!;
+
+        missions.MissionAction(0);
+        Assert.Equal(1, missions.missionCount[0]);
+
+        game.Step();
+        Assert.Equal(0, missions.missionCount[0]);
+        Assert.Equal(0, missions.currentMission);
+    }
+
+    [Fact]
     public void ASceneWithoutAManagerHasNoInstance()
     {
         using (var first = new GameFixture(new BlockWorld { StartMission = 0 }.Build)) first.Step();

@@ -117,6 +117,22 @@ public class GameContentTests
     }
 
     [Fact]
+    public void EveryTextTheGameScreenHoldsButTheCountsIsAmongTheTextsGivenToTheFont()
+    {
+        using var game = Load();
+        game.Step();
+        var known = GameScenes.AllTexts().ToHashSet();
+
+        var texts = game.Scene.Objects.Select(o => o.GetComponent<Text>()).OfType<Text>().ToList();
+
+        Assert.NotEmpty(texts);
+        Assert.All(texts, text => Assert.True(
+            text.Value.Length == 0 || text.Value.All(char.IsAsciiDigit) || known.Contains(text.Value),
+            $"\"{text.Value}\" on {text.Name} is not among the scene's texts"));
+        Assert.Contains(MissionChain.Descriptions[0], texts.Select(text => text.Value));
+    }
+
+    [Fact]
     public void TheLookPadLiesBehindTheButtonsSoTheyTakeTheirOwnPointers()
     {
         using var game = Load();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockwild.Engine;
 using Blockwild.Game.Scenes;
+using Blockwild.Game.UI;
 using Blockwild.Game.World;
 using Xunit;
 
@@ -46,14 +47,13 @@ public class GameSceneTests
         Assert.Equal(GameMap.GroundHeight(position.X, position.Z), position.Y, 0.15f);
     }
 
-    [Fact]
-    public void HoldingStrikeNextToAScatteredBlockDamagesIt()
+    /// <summary>
+    /// Stand beside one scattered block after another until the middle of the screen sees it unobstructed
+    /// within striking reach, and return that block.
+    /// </summary>
+    static SceneObject FaceAScatteredBlock(GameFixture game)
     {
-        using var game = Load();
-        game.Run(1f);
         var player = Player(game);
-
-        // Stand beside one scattered block after another until the middle of the screen sees it unobstructed.
         foreach (var block in Scattered(game).Take(40))
         {
             block.GetComponent<BoxCollider>()!.GetWorldBounds(out var min, out var max);
@@ -63,17 +63,47 @@ public class GameSceneTests
             game.Run(0.5f);
             game.LookAt(centre);
             var ray = Camera.Main!.ScreenPointToRay(Screen.Width * 0.5f, Screen.Height * 0.5f);
-            if (!Physics.Raycast(ray, out var seen, 3f) || seen.SceneObject != block) continue;
-
-            game.Press("Fire1");
-
-            var bar = block.GetComponentInChildren<Slider>()!;
-            Assert.True(bar.SceneObject.ActiveSelf);
-            Assert.Equal(1f - 0.167f, bar.Value, 3);
-            Assert.Equal(1, game.Count("Hit"));
-            return;
+            if (Physics.Raycast(ray, out var seen, 3f) && seen.SceneObject == block) return block;
         }
-        Assert.Fail("no scattered block could be seen from beside it");
+        throw new Xunit.Sdk.XunitException("no scattered block could be seen from beside it");
+    }
+
+    [Fact]
+    public void HoldingStrikeNextToAScatteredBlockDamagesIt()
+    {
+        using var game = Load();
+        game.Run(1f);
+        var block = FaceAScatteredBlock(game);
+
+        game.Press("Fire1");
+
+        var bar = block.GetComponentInChildren<Slider>()!;
+        Assert.True(bar.SceneObject.ActiveSelf);
+        Assert.Equal(1f - 0.167f, bar.Value, 3);
+        Assert.Equal(1, game.Count("Hit"));
+    }
+
+    [Fact]
+    public void HoldingStrikeWithTheStartingHammerBreaksAScatteredBlockOnTheSixthStrikeAndCreditsItsYield()
+    {
+        using var game = Load();
+        // Past the start-pack offer, which lets go of the strike button when it opens.
+        game.RunUntil(7.2f);
+        var canvas = game.Scene.FindComponent<CanvasManager>()!;
+        canvas.CloseShop(canvas.startPackPanel);
+        var block = FaceAScatteredBlock(game);
+        var type = block.GetComponent<BlockManager>()!.blockType;
+        int slot = type == BlockType.DIAMOND ? ItemCatalogue.DiamondSlot : (int)type;
+        int before = LandscapeSystem.amountBlocks[slot];
+
+        game.Hold("Fire1");
+        for (int frame = 0; frame < 300 && !block.IsDestroyed; frame++) game.Step();
+        game.Release("Fire1");
+
+        Assert.True(block.IsDestroyed);
+        // Two strikes a second each land, just over the half second a block ignores; weapon 0 takes one point each.
+        Assert.Equal(6, game.Count("Hit"));
+        Assert.Equal(before + (type == BlockType.WOOD ? 2 : 1), LandscapeSystem.amountBlocks[slot]);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Blockwild.Engine;
-using Blockwild.Game.Player;
 
 namespace Blockwild.Game.Tests;
 
@@ -29,8 +28,6 @@ public sealed class GameFixture : IDisposable
     {
         sink = entry => log.Add((Time.TimeSinceStart, entry));
         Log.AddSink(sink);
-        // The spear flag is process-wide and outlives a runtime; each test starts with no spear in hand.
-        FirstPersonController.spear = false;
         scenes.Add(EndSceneName, static _ => { });
         Host = new HeadlessHost(scenes, seed, width, height);
         Host.Load(first);

@@ -112,6 +112,39 @@ public class PanelTests
     }
 
     [Fact]
+    public void ClosingTheStartPackOfferGivesTheControlsBack()
+    {
+        using var screen = new GameScreen();
+        var canvas = screen.Canvas;
+        screen.Game.RunUntil(7.1f);
+        Assert.True(canvas.startPackPanel.ActiveSelf);
+        Assert.False(screen.ControlsShown);
+
+        screen.Tap(canvas.startPackPanel, "Close");
+
+        Assert.False(canvas.startPackPanel.ActiveSelf);
+        Assert.True(screen.ControlsShown);
+    }
+
+    [Fact]
+    public void ASpearInHandIsGoneAfterARestartSoWalkingMovesTheEmptyHands()
+    {
+        using var screen = new GameScreen();
+        int spear = Array.IndexOf(ItemCatalogue.WeaponSprites, "spear_wood");
+        screen.Landscape.ChoiceWeapon(spear, ItemCatalogue.WeaponDamages[spear]);
+
+        screen.Canvas.Restart();
+        screen.Game.Step(2);
+        screen.Input.SetKey(Key.W, true);
+        screen.Game.Step(5);
+        screen.Input.SetKey(Key.W, false);
+
+        var hands = screen.Landscape.animHands;
+        Assert.True(hands.GetBool("isWalk"));
+        Assert.False(hands.GetBool("isSpearWalk"));
+    }
+
+    [Fact]
     public void RestartReloadsTheGameByNameWithANewOfferAndQuitGoesToTheFirstScene()
     {
         var scenes = new SceneRegistry();

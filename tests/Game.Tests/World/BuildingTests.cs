@@ -67,6 +67,7 @@ public class BuildingTests
     // Columns: camera height above the ground, stock of the selected kind.
     [Theory]
     [InlineData(2.5f, 0)]
+    [InlineData(0.75f, 5)]
     [InlineData(0.7f, 5)]
     [InlineData(0.3f, 5)]
     [InlineData(5.5f, 5)]
@@ -85,22 +86,28 @@ public class BuildingTests
         Assert.Equal(0, LandscapeSystem.saveCur);
     }
 
-    [Fact]
-    public void AimingIntoTheStruckBlocksOwnCellPlacesNothing()
+    // Columns: tag of the thin box aimed at, whether a block is placed in the cell around its centre.
+    [Theory]
+    [InlineData("Block", false)]
+    [InlineData("Hut", true)]
+    [InlineData("Untagged", true)]
+    public void AimingIntoTheStruckBlocksOwnCellPlacesNothingButOtherBoxesKeepNoCell(string tag, bool places)
     {
-        // A thin block hovering at 0.8: its top face (0.85) pushed up by half a unit rounds to 1, within 0.4 of its centre.
+        // A thin box hovering at 0.8: its top face (0.85) pushed up by half a unit rounds to 1, within 0.4 of its centre.
         var world = Above(0.1f, 0.1f);
         using var game = new GameFixture(world.Build);
         game.Step();
         var thin = world.Place(0, new Vector3(0, 0.8f, 0));
+        thin.Tag = tag;
         thin.Transform.LocalScale = new Vector3(1, 0.1f, 1);
         LandscapeSystem.amountBlocks[0] = 3;
         game.LookAt(new Vector3(0.1f, 0.85f, 0.1f));
 
         world.Landscape.CreateBlock();
 
-        Assert.Single(game.Scene.Objects, o => o.Tag == "Block");
-        Assert.Equal(3, LandscapeSystem.amountBlocks[0]);
+        Assert.Equal(places, BlockAt(game, new Vector3(0, 1, 0)) != null);
+        Assert.Equal(places ? 2 : 3, LandscapeSystem.amountBlocks[0]);
+        Assert.Equal(places ? 1 : 0, LandscapeSystem.saveCur);
     }
 
     [Fact]

@@ -139,6 +139,25 @@ public class StrikingTests
     }
 
     [Fact]
+    public void ACreatureBehindABlockWithinReachLeavesTheBlockToTakeTheStrike()
+    {
+        var world = new BlockWorld();
+        using var game = new GameFixture(world.Build);
+        game.Run(1f);
+        var block = world.PlaceBlock(BlockType.STONE);
+        var creature = game.Scene.CreateObject("Creature");
+        creature.Tag = "Enemy";
+        creature.Transform.Position = BlockCentre + new Vector3(0, 0, -1f);
+        creature.AddComponent<BoxCollider>();
+        game.LookAt(BlockCentre);
+
+        game.Press("Fire1");
+
+        Assert.True(BlockWorld.Bar(block).SceneObject.ActiveSelf);
+        Assert.Equal(1f - 0.167f, BlockWorld.Bar(block).Value, 3);
+    }
+
+    [Fact]
     public void ABlockBeyondReachOnlySeesTheSwing()
     {
         var world = new BlockWorld { CameraPosition = new Vector3(0, 0.5f, 3.6f) };
