@@ -26,8 +26,9 @@ public sealed class HandsPose : Component
     const float SwayLift = 0.02f;
     /// <summary>How quickly the sway fades in and out, per second.</summary>
     const float SwayBlendRate = 6f;
-    static readonly Vector3 SpearHold = new(-0.05f, -0.08f, -0.15f);
-    static readonly Quaternion SpearTilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f);
+    /// <summary>The spear is held nearer the middle and a little forward, its point tipped towards the crosshair.</summary>
+    static readonly Vector3 SpearHold = new(-0.08f, 0.02f, -0.06f);
+    static readonly Quaternion SpearTilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.2f);
 
     Vector3 restPosition;
     Quaternion restRotation;
@@ -60,8 +61,8 @@ public sealed class HandsPose : Component
         var rotation = restRotation;
         if (spearStance)
         {
+            TurnAboutElbow(ref position, ref rotation, SpearTilt);
             position += SpearHold;
-            rotation *= SpearTilt;
         }
         position += new Vector3(MathF.Sin(swayPhase) * SwaySide, MathF.Abs(MathF.Cos(swayPhase)) * SwayLift, 0f) * swayBlend;
 
@@ -69,9 +70,7 @@ public sealed class HandsPose : Component
         {
             swingLeft = MathF.Max(0f, swingLeft - delta);
             float arc = MathF.Sin(MathF.PI * (1f - swingLeft / SwingSeconds));
-            var elbow = position + Vector3.Transform(Elbow, rotation);
-            rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, -arc * SwingDegrees * MathF.PI / 180f);
-            position = elbow - Vector3.Transform(Elbow, rotation);
+            TurnAboutElbow(ref position, ref rotation, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -arc * SwingDegrees * MathF.PI / 180f));
         }
         if (thrustLeft > 0f)
         {
@@ -82,5 +81,13 @@ public sealed class HandsPose : Component
 
         pivot.LocalPosition = position;
         pivot.LocalRotation = rotation;
+    }
+
+    /// <summary>Turn the forearm by <paramref name="turn"/> about its elbow, which stays where it is.</summary>
+    static void TurnAboutElbow(ref Vector3 position, ref Quaternion rotation, Quaternion turn)
+    {
+        var elbow = position + Vector3.Transform(Elbow, rotation);
+        rotation *= turn;
+        position = elbow - Vector3.Transform(Elbow, rotation);
     }
 }
