@@ -63,9 +63,8 @@ public sealed class InputSystem
     {
         Array.Clear(keysHeld);
         Array.Clear(mouseHeld);
-        for (int i = 0; i < pointers.Count; i++) pointers[i] = pointers[i] with { Pressed = false };
+        for (int i = 0; i < pointers.Count; i++) pointers[i] = pointers[i] with { Pressed = false, Cancelled = true };
     }
-
 
     public bool TryGetPointer(int id, out Pointer pointer)
     {

@@ -11,4 +11,6 @@ public struct Pointer
     public int Id;
     public Vector2 Position;
     public bool Pressed;
+    /// <summary>The press ended without the player letting go (the window lost focus): its widget hears up, but no click.</summary>
+    public bool Cancelled;
 }

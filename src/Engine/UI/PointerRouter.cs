@@ -79,7 +79,7 @@ internal sealed class PointerRouter
         }
         else if (state.Pressed)
         {
-            Release(state, hit);
+            Release(state, pointer.Cancelled ? null : hit);
         }
         state.LastPosition = pointer.Position;
     }

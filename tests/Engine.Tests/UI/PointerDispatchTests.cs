@@ -226,6 +226,28 @@ public class PointerDispatchTests
         Assert.False(toggle.IsOn);
     }
 
+    [Fact]
+    public void APressCutShortByLostFocusLetsTheButtonGoWithoutClickingIt()
+    {
+        Button button = null!;
+        int clicks = 0;
+        using var fixture = new EngineFixture(scene =>
+        {
+            var canvas = UiScene.Canvas(scene);
+            button = UiScene.Box(scene, canvas, "button", 0, 0, 100, 100).SceneObject.AddComponent<Button>();
+            button.OnClick = () => clicks++;
+        });
+        fixture.Press(0, 50, 50);
+        fixture.Step();
+        Assert.True(button.IsPressed);
+
+        fixture.Host.Input.ReleaseAllDevices();
+        fixture.Step();
+
+        Assert.False(button.IsPressed);
+        Assert.Equal(0, clicks);
+    }
+
     /// <summary>Takes only presses, so everything else bubbles past it.</summary>
     public sealed class DownOnly : Component, IPointerDownHandler
     {
