@@ -32,12 +32,8 @@ public sealed class BoxCollider : Collider
 
     public override void GetWorldBounds(out Vector3 min, out Vector3 max) => WorldBox.GetBounds(out min, out max);
 
-    public override bool Raycast(in Ray ray, float maxDistance, out RaycastHit hit)
-    {
-        if (!WorldBox.Raycast(ray, maxDistance, out float distance, out var normal)) { hit = default; return false; }
-        hit = MakeHit(ray, distance, normal);
-        return true;
-    }
+    protected override bool RaycastShape(in Ray ray, float maxDistance, out float distance, out Vector3 normal) =>
+        WorldBox.Raycast(ray, maxDistance, out distance, out normal);
 
     internal override bool Penetration(in Capsule capsule, out Vector3 normal, out float depth)
     {

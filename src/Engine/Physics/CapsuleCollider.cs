@@ -42,12 +42,8 @@ public sealed class CapsuleCollider : Collider
 
     public override void GetWorldBounds(out Vector3 min, out Vector3 max) => WorldCapsule.GetBounds(out min, out max);
 
-    public override bool Raycast(in Ray ray, float maxDistance, out RaycastHit hit)
-    {
-        if (!WorldCapsule.Raycast(ray, maxDistance, out float distance, out var normal)) { hit = default; return false; }
-        hit = MakeHit(ray, distance, normal);
-        return true;
-    }
+    protected override bool RaycastShape(in Ray ray, float maxDistance, out float distance, out Vector3 normal) =>
+        WorldCapsule.Raycast(ray, maxDistance, out distance, out normal);
 
     internal override bool Penetration(in Capsule other, out Vector3 normal, out float depth) =>
         WorldCapsule.Penetration(other, out normal, out depth);

@@ -21,7 +21,15 @@ public abstract class Collider : Component
     public abstract void GetWorldBounds(out Vector3 min, out Vector3 max);
 
     /// <summary>Nearest entry of the ray into this shape within <paramref name="maxDistance"/>; a ray starting inside does not hit.</summary>
-    public abstract bool Raycast(in Ray ray, float maxDistance, out RaycastHit hit);
+    public bool Raycast(in Ray ray, float maxDistance, out RaycastHit hit)
+    {
+        if (!RaycastShape(ray, maxDistance, out float distance, out var normal)) { hit = default; return false; }
+        hit = new RaycastHit { Collider = this, Distance = distance, Point = ray.GetPoint(distance), Normal = normal };
+        return true;
+    }
+
+    /// <summary>The shape's own ray test: the distance along the ray and the surface normal there.</summary>
+    protected abstract bool RaycastShape(in Ray ray, float maxDistance, out float distance, out Vector3 normal);
 
     /// <summary>How deep <paramref name="capsule"/> reaches into this shape, and the direction that takes it out.</summary>
     internal abstract bool Penetration(in Capsule capsule, out Vector3 normal, out float depth);
@@ -35,8 +43,4 @@ public abstract class Collider : Component
     {
         if (SceneObject != null) Scene.Runtime.Physics.MarkMoved(this);
     }
-
-    /// <summary>Fills a hit on this collider at <paramref name="distance"/> along <paramref name="ray"/>.</summary>
-    protected RaycastHit MakeHit(in Ray ray, float distance, Vector3 normal) =>
-        new() { Collider = this, Distance = distance, Point = ray.GetPoint(distance), Normal = normal };
 }

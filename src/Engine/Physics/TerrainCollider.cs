@@ -32,9 +32,10 @@ public sealed class TerrainCollider : Collider
     }
 
     /// <summary>Walks the cells under the ray in order (a 2D grid walk) and meets the two triangles of each.</summary>
-    public override bool Raycast(in Ray ray, float maxDistance, out RaycastHit hit)
+    protected override bool RaycastShape(in Ray ray, float maxDistance, out float distance, out Vector3 normal)
     {
-        hit = default;
+        distance = 0f;
+        normal = default;
         var field = Field;
         if (field == null) return false;
         const float margin = 1e-3f;
@@ -56,11 +57,7 @@ public sealed class TerrainCollider : Collider
         float deltaJ = stepJ != 0 ? cellSize / MathF.Abs(direction.Z) : float.PositiveInfinity;
         while (true)
         {
-            if (CellHit(field, i, j, ray, exit, out float distance, out var normal))
-            {
-                hit = MakeHit(ray, distance, normal);
-                return true;
-            }
+            if (CellHit(field, i, j, ray, exit, out distance, out normal)) return true;
             if (nextI < nextJ)
             {
                 if (nextI > exit) return false;
