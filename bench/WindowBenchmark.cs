@@ -42,7 +42,7 @@ sealed class WindowBenchmark : IBenchmark
             FontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "VL-Gothic-Regular.ttf"),
             ScreenshotPath = Option(args, "--screenshot"),
         };
-        var host = new WindowHost(scenes, options);
+        var host = new WindowHost(scenes, options, PlatformServices.ForTests());
         var clear = new FrameTimes(measured);
         var scene = new FrameTimes(measured);
         var draw = host.Runtime.Draw!;

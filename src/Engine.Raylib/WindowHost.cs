@@ -19,10 +19,10 @@ public sealed class WindowHost
 
     public Runtime Runtime { get; }
 
-    public WindowHost(SceneRegistry scenes, WindowOptions options, int seed = 1)
+    public WindowHost(SceneRegistry scenes, WindowOptions options, PlatformServices platform, int seed = 1)
     {
         this.options = options;
-        Runtime = new Runtime(scenes, seed);
+        Runtime = new Runtime(scenes, platform, seed);
         Runtime.SetScreenSize(options.Width, options.Height);
         Runtime.Draw = DrawFrame;
     }

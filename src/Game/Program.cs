@@ -58,6 +58,6 @@ var window = new WindowHost(scenes, new WindowOptions
     FontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "VL-Gothic-Regular.ttf"),
     // The counters show only digits, which every font the window loads holds already.
     UiTexts = GameScenes.AllTexts(),
-}, options.Seed);
+}, PlatformServices.ForTests(System.Globalization.CultureInfo.CurrentCulture.Name, options.DataDirectory), options.Seed);
 window.Run(options.Scene);
 return 0;

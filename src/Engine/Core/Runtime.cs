@@ -13,6 +13,8 @@ public sealed class Runtime
     int requestedScene = -1;
 
     public SceneRegistry Scenes { get; }
+    /// <summary>What the machine offers: sound, stored files, ads, links, language, clock.</summary>
+    public PlatformServices Platform { get; }
     public Scene Scene { get; private set; }
     public Scheduler Scheduler { get; } = new();
     public InputSystem Input { get; } = new();
@@ -24,9 +26,10 @@ public sealed class Runtime
     /// <summary>Called in the drawing step of every frame; the window host draws here, the headless host does nothing.</summary>
     public Action<Scene>? Draw { get; set; }
 
-    public Runtime(SceneRegistry scenes, int seed = 1)
+    public Runtime(SceneRegistry scenes, PlatformServices platform, int seed = 1)
     {
         Scenes = scenes;
+        Platform = platform;
         current = this;
         Time.Reset();
         GameRandom.Seed(seed);

@@ -10,9 +10,10 @@ public sealed class HeadlessHost
     /// <summary>Seconds each stepped frame advances the clock.</summary>
     public float FrameTime { get; set; } = 1f / 60f;
 
-    public HeadlessHost(SceneRegistry scenes, int seed = 1, int width = 1280, int height = 720)
+    /// <param name="platform">The stand-ins tests read; <see cref="PlatformServices.ForTests"/> when null.</param>
+    public HeadlessHost(SceneRegistry scenes, int seed = 1, int width = 1280, int height = 720, PlatformServices? platform = null)
     {
-        Runtime = new Runtime(scenes, seed);
+        Runtime = new Runtime(scenes, platform ?? PlatformServices.ForTests(), seed);
         Runtime.SetScreenSize(width, height);
     }
 

@@ -32,7 +32,7 @@ public class PanelWindowTests
                 Screenshots = [(PlainFrame, plain), (InventoryFrame, inventory), (PauseFrame, pause)],
                 FontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "VL-Gothic-Regular.ttf"),
                 BeforeFrame = PressKeys,
-            });
+            }, PlatformServices.ForTests());
             host.Run("Game");
             Assert.Empty(errors);
 

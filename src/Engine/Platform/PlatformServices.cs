@@ -1,0 +1,38 @@
+namespace Blockwild.Engine;
+
+/// <summary>
+/// Everything the engine and the game ask of the machine they run on: sound, a folder for stored
+/// files, the ad mediation service, a way to open links, the system's language and a monotonic clock.
+/// The window host hands the real ones; <see cref="ForTests"/> hands stand-ins that tests can read.
+/// Game code reaches the platform only through this object (via <see cref="Runtime.Platform"/>).
+/// </summary>
+public sealed class PlatformServices
+{
+    public required IAudioDevice Audio { get; init; }
+    /// <summary>The folder for the saved game and settings; it exists once the host has checked it.</summary>
+    public required string DataDirectory { get; init; }
+    public required IAdService Ads { get; init; }
+    public required IUrlOpener UrlOpener { get; init; }
+    /// <summary>The system's language as a culture name ("en-US", "ja-JP"), or "" when unknown.</summary>
+    public required string SystemLanguage { get; init; }
+    public required IMonotonicClock Clock { get; init; }
+
+    /// <summary>
+    /// Silent audio, a fresh temporary data folder, a scripted ad service, a recording URL opener
+    /// and the language a test names.
+    /// </summary>
+    public static PlatformServices ForTests(string language = "en-US", string? dataDirectory = null)
+    {
+        string folder = dataDirectory ?? Path.Combine(Path.GetTempPath(), "blockwild-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return new PlatformServices
+        {
+            Audio = new SilentAudioDevice(),
+            DataDirectory = folder,
+            Ads = new ScriptedAdService(),
+            UrlOpener = new RecordingUrlOpener(),
+            SystemLanguage = language,
+            Clock = new StopwatchClock(),
+        };
+    }
+}
