@@ -23,6 +23,13 @@ public sealed class Runtime
     public ImmediateGui ImmediateGui { get; } = new();
     /// <summary>The cameras that are shown and enabled, in the order they were enabled.</summary>
     internal List<Camera> Cameras { get; } = new();
+    /// <summary>What <see cref="Time"/> reads.</summary>
+    internal GameClock GameClock { get; } = new();
+    /// <summary>What <see cref="GameRandom"/> draws from.</summary>
+    internal Random Random { get; set; }
+    /// <summary>What <see cref="Screen"/> reads.</summary>
+    internal int ScreenWidth { get; private set; } = 1280;
+    internal int ScreenHeight { get; private set; } = 720;
     /// <summary>Called in the drawing step of every frame; the window host draws here, the headless host does nothing.</summary>
     public Action<Scene>? Draw { get; set; }
 
@@ -30,9 +37,8 @@ public sealed class Runtime
     {
         Scenes = scenes;
         Platform = platform;
+        Random = new Random(seed);
         current = this;
-        Time.Reset();
-        GameRandom.Seed(seed);
         Ui = new UiSystem(this);
         Scene = new Scene(this, "", -1);
     }
@@ -47,8 +53,8 @@ public sealed class Runtime
 
     public void SetScreenSize(int width, int height)
     {
-        Screen.Width = width;
-        Screen.Height = height;
+        ScreenWidth = width;
+        ScreenHeight = height;
     }
 
     internal void RequestScene(string name)
@@ -69,10 +75,8 @@ public sealed class Runtime
     /// </summary>
     public void Frame(float rawDeltaSeconds)
     {
-        float delta = Math.Clamp(rawDeltaSeconds, 0f, Time.MaxFrameTime) * Time.TimeScale;
-        Time.DeltaTime = delta;
-        Time.TimeSinceStart += delta;
-        Time.FrameCount++;
+        float delta = Math.Clamp(rawDeltaSeconds, 0f, Time.MaxFrameTime) * GameClock.TimeScale;
+        GameClock.Tick(delta);
         try { RunFrame(delta); }
         finally { Input.EndFrame(); }
     }

@@ -23,6 +23,8 @@ public sealed class Scene
     public string Name { get; }
     public int BuildIndex { get; }
     public IReadOnlyList<SceneObject> Objects => objects;
+    /// <summary>This scene's fog and ambient light; a new scene starts from the defaults.</summary>
+    public SceneRenderSettings RenderSettings { get; } = new();
 
     /// <summary>
     /// Grows whenever an object or component is added or removed, or an object changes parent,

@@ -17,7 +17,7 @@ public sealed class Scheduler
     {
         public Component Owner;
         public MethodInfo Method;
-        public float FireAt;
+        public double FireAt;
         public int ScheduledFrame;
         public bool Cancelled;
     }
@@ -43,7 +43,7 @@ public sealed class Scheduler
             Log.Warning($"Delayed call \"{methodName}\" not found on {owner.GetType().Name}");
             return;
         }
-        calls.Add(new DelayedCall { Owner = owner, Method = method, FireAt = Time.TimeSinceStart + delay, ScheduledFrame = Time.FrameCount });
+        calls.Add(new DelayedCall { Owner = owner, Method = method, FireAt = Time.TimeSinceStartAsDouble + delay, ScheduledFrame = Time.FrameCount });
     }
 
     internal void CancelInvoke(Component owner)
@@ -71,7 +71,7 @@ public sealed class Scheduler
     /// <summary>Resume every task whose wait is over and fire every call that is due.</summary>
     internal void Run()
     {
-        float now = Time.TimeSinceStart;
+        double now = Time.TimeSinceStartAsDouble;
         int frame = Time.FrameCount;
         int count = tasks.Count;
         for (int i = 0; i < count; i++)
@@ -109,7 +109,7 @@ public sealed class Scheduler
         }
         if (!more) return false;
         task.ResumeFrame = Time.FrameCount + 1;
-        task.ResumeAt = task.Routine.Current is Wait wait ? Time.TimeSinceStart + wait.Seconds : 0f;
+        task.ResumeAt = task.Routine.Current is Wait wait ? Time.TimeSinceStartAsDouble + wait.Seconds : 0;
         return true;
     }
 

@@ -1,8 +1,8 @@
 namespace Blockwild.Engine;
 
-/// <summary>The size of the window's drawing area in pixels, as the host last reported it.</summary>
+/// <summary>The size of the running engine's drawing area in pixels, as its host last reported it.</summary>
 public static class Screen
 {
-    public static int Width { get; internal set; } = 1280;
-    public static int Height { get; internal set; } = 720;
+    public static int Width => Runtime.Current.ScreenWidth;
+    public static int Height => Runtime.Current.ScreenHeight;
 }

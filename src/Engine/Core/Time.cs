@@ -1,21 +1,30 @@
 namespace Blockwild.Engine;
 
-/// <summary>The engine clock. Nothing in the game pauses it; a stalled frame is clamped.</summary>
+/// <summary>
+/// The engine clock of the running <see cref="Runtime"/>. Nothing in the game pauses it; a stalled
+/// frame is clamped.
+/// </summary>
 public static class Time
 {
     /// <summary>A frame never advances the clock by more than this, so a stalled window teleports nothing.</summary>
     public const float MaxFrameTime = 1f / 3f;
     public const float FixedDeltaTime = 0.02f;
 
-    /// <summary>Scaled length of the last frame, in seconds.</summary>
-    public static float DeltaTime { get; internal set; }
-    /// <summary>Scaled seconds since the game started.</summary>
-    public static float TimeSinceStart { get; internal set; }
-    public static int FrameCount { get; internal set; }
-    public static float TimeScale { get; set; } = 1f;
+    static GameClock Clock => Runtime.Current.GameClock;
 
-    internal static void Reset()
+    /// <summary>Scaled length of the last frame, in seconds.</summary>
+    public static float DeltaTime => Clock.DeltaTime;
+    /// <summary>Scaled seconds since the game started, rounded to a float as the game's own timers keep them.</summary>
+    public static float TimeSinceStart => (float)Clock.TimeSinceStart;
+    /// <summary>
+    /// Scaled seconds since the game started, unrounded: what anything comparing times hours into a
+    /// game must use, as a float then steps in whole multiples of several milliseconds.
+    /// </summary>
+    public static double TimeSinceStartAsDouble => Clock.TimeSinceStart;
+    public static int FrameCount => Clock.FrameCount;
+    public static float TimeScale
     {
-        DeltaTime = 0; TimeSinceStart = 0; FrameCount = 0; TimeScale = 1f;
+        get => Clock.TimeScale;
+        set => Clock.TimeScale = value;
     }
 }

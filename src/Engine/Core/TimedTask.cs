@@ -7,7 +7,7 @@ public sealed class TimedTask
 {
     internal readonly Component Owner;
     internal readonly IEnumerator Routine;
-    internal float ResumeAt;
+    internal double ResumeAt;
     internal int ResumeFrame;
     public bool IsFinished { get; internal set; }
 

@@ -30,7 +30,7 @@ public sealed class HeadlessHost
     /// <summary>Step whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
     public void Run(float seconds)
     {
-        float end = Time.TimeSinceStart + seconds;
-        while (Time.TimeSinceStart < end - 1e-5f) Runtime.Frame(FrameTime);
+        double end = Time.TimeSinceStartAsDouble + seconds;
+        while (Time.TimeSinceStartAsDouble < end - 1e-5) Runtime.Frame(FrameTime);
     }
 }

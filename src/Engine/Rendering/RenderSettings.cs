@@ -1,11 +1,16 @@
 namespace Blockwild.Engine;
 
-/// <summary>Settings of the whole world's look: fog and ambient light. Each scene sets its own.</summary>
+/// <summary>
+/// The running scene's fog and ambient light (its <see cref="Scene.RenderSettings"/>). A scene sets
+/// them while it is built and may change them while it runs; the next scene starts from the defaults.
+/// </summary>
 public static class RenderSettings
 {
-    public static bool Fog { get; set; }
-    public static Color FogColor { get; set; } = new(0.7f, 0.8f, 0.9f);
-    public static float FogStart { get; set; } = 40f;
-    public static float FogEnd { get; set; } = 140f;
-    public static Color AmbientColor { get; set; } = new(0.45f, 0.45f, 0.5f);
+    static SceneRenderSettings Current => Runtime.Current.Scene.RenderSettings;
+
+    public static bool Fog { get => Current.Fog; set => Current.Fog = value; }
+    public static Color FogColor { get => Current.FogColor; set => Current.FogColor = value; }
+    public static float FogStart { get => Current.FogStart; set => Current.FogStart = value; }
+    public static float FogEnd { get => Current.FogEnd; set => Current.FogEnd = value; }
+    public static Color AmbientColor { get => Current.AmbientColor; set => Current.AmbientColor = value; }
 }
