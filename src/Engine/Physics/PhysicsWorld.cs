@@ -22,6 +22,8 @@ public sealed class PhysicsWorld
     int stamp;
 
     public int ColliderCount => grid.Count + large.Count + terrains.Count + controllers.Count;
+    /// <summary>Cells of the spatial grid that hold a shape; filed moves are counted once the next query refiles them.</summary>
+    internal int GridCellCount => grid.CellCount;
 
     internal void Register(Collider collider)
     {

@@ -21,10 +21,15 @@ internal sealed class SpatialGrid
     const float Padding = 1e-3f;
 
     readonly Dictionary<long, List<GridEntry>> cells = new();
+    /// <summary>Lists of emptied cells, kept for reuse so a shape refiled every frame as it moves allocates nothing.</summary>
+    readonly Stack<List<GridEntry>> spareLists = new();
+    const int MaxSpareLists = 1024;
     /// <summary>Every cell that has held a collider lies in here; rays are clipped to it.</summary>
     CellRange occupied;
 
     public int Count { get; private set; }
+    /// <summary>Cells holding at least one collider.</summary>
+    public int CellCount => cells.Count;
 
     public static CellRange CellsCovering(Vector3 min, Vector3 max) => new(
         CellOf(min.X - Padding), CellOf(min.Y - Padding), CellOf(min.Z - Padding),
@@ -55,7 +60,7 @@ internal sealed class SpatialGrid
                     long key = Key(x, y, z);
                     if (!cells.TryGetValue(key, out var list))
                     {
-                        list = new List<GridEntry>(4);
+                        list = spareLists.Count > 0 ? spareLists.Pop() : new List<GridEntry>(4);
                         cells.Add(key, list);
                     }
                     list.Add(entry);
@@ -74,7 +79,8 @@ internal sealed class SpatialGrid
             for (int y = range.MinY; y <= range.MaxY; y++)
                 for (int z = range.MinZ; z <= range.MaxZ; z++)
                 {
-                    if (!cells.TryGetValue(Key(x, y, z), out var list)) continue;
+                    long key = Key(x, y, z);
+                    if (!cells.TryGetValue(key, out var list)) continue;
                     for (int i = 0; i < list.Count; i++)
                     {
                         if (list[i].Collider != collider) continue;
@@ -82,6 +88,10 @@ internal sealed class SpatialGrid
                         list.RemoveAt(list.Count - 1);
                         break;
                     }
+                    // Hours of building and breaking would otherwise leave a cell behind everywhere a block once stood.
+                    if (list.Count > 0) continue;
+                    cells.Remove(key);
+                    if (spareLists.Count < MaxSpareLists) spareLists.Push(list);
                 }
         Count--;
     }
