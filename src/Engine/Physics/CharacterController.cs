@@ -19,6 +19,11 @@ public sealed class CharacterController : Collider
     /// <summary>Degrees from level: steeper ground is a wall.</summary>
     public float SlopeLimit = 45f;
     public Vector3 Center;
+    /// <summary>
+    /// When set, the capsule never leaves the rectangle, and a move that ends with its lowest point
+    /// under the floor puts it back where it last stood on the ground.
+    /// </summary>
+    public WorldBounds? Bounds;
 
     /// <summary>How far below the capsule ground still counts as underfoot.</summary>
     const float GroundSkin = 0.05f;
@@ -37,6 +42,11 @@ public sealed class CharacterController : Collider
     /// <summary>The last move's displacement over one physics step, in units per second (a move is made once per step).</summary>
     public Vector3 Velocity { get; private set; }
     public CollisionFlags CollisionFlags { get; private set; }
+    /// <summary>
+    /// Where the capsule last ended a move standing on the ground, or, until it first has, where the
+    /// scene placed it: where it goes back to when it falls out of the world.
+    /// </summary>
+    public Vector3? LastSafePosition { get; private set; }
 
     internal Capsule WorldCapsule => CapsuleAt(Transform.Position);
 
@@ -72,6 +82,7 @@ public sealed class CharacterController : Collider
     public CollisionFlags Move(Vector3 motion)
     {
         var start = Transform.Position;
+        LastSafePosition ??= start;
         float length = motion.Length();
         if (!float.IsFinite(length)) { motion = Vector3.Zero; length = 0; }
         GatherNearby(start, length);
@@ -81,15 +92,46 @@ public sealed class CharacterController : Collider
         float cosine = GroundCosine;
         int steps = Math.Clamp((int)MathF.Ceiling(length / (Radius * 0.5f)), 1, MaxSubSteps);
         var step = motion / steps;
-        for (int s = 0; s < steps; s++) position = Resolve(position + step, step, cosine, ref flags);
+        for (int s = 0; s < steps; s++) position = KeepInside(Resolve(position + step, step, cosine, ref flags), ref flags);
 
         IsGrounded = GroundWithin(position, cosine);
         if (IsGrounded) flags |= CollisionFlags.Below;
+        nearby.Clear();
+        if (IsGrounded) LastSafePosition = position;
+        else if (Bounds is { } bounds && position.Y + Center.Y - CapsuleHalfHeight < bounds.FloorY) return PutBack();
         CollisionFlags = flags;
         Velocity = (position - start) / Time.FixedDeltaTime;
-        nearby.Clear();
         if (position != start) Transform.Position = position;
         return flags;
+    }
+
+    float CapsuleHalfHeight => MathF.Max(Height, 2 * Radius) / 2;
+
+    /// <summary>Hold the capsule inside the bounds' rectangle; meeting its edge is meeting a wall.</summary>
+    Vector3 KeepInside(Vector3 position, ref CollisionFlags flags)
+    {
+        if (Bounds is not { } bounds) return position;
+        float x = Inside(position.X + Center.X, bounds.MinX, bounds.MaxX) - Center.X;
+        float z = Inside(position.Z + Center.Z, bounds.MinZ, bounds.MaxZ) - Center.Z;
+        if (x == position.X && z == position.Z) return position;
+        flags |= CollisionFlags.Sides;
+        return new Vector3(x, position.Y, z);
+    }
+
+    float Inside(float centre, float min, float max) =>
+        max - min <= 2 * Radius ? (min + max) / 2 : Math.Clamp(centre, min + Radius, max - Radius);
+
+    /// <summary>Fallen out of the world: back, at rest, to the last spot it stood on.</summary>
+    CollisionFlags PutBack()
+    {
+        var safe = LastSafePosition!.Value;
+        Transform.Position = safe;
+        Velocity = Vector3.Zero;
+        GatherNearby(safe, 0);
+        IsGrounded = GroundWithin(safe, GroundCosine);
+        nearby.Clear();
+        CollisionFlags = IsGrounded ? CollisionFlags.Below : CollisionFlags.None;
+        return CollisionFlags;
     }
 
     void GatherNearby(Vector3 start, float motionLength)

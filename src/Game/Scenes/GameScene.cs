@@ -82,6 +82,7 @@ public static class GameScene
         body.Center = new Vector3(0, 0.9f, 0);
         body.StepOffset = 0.4f;
         body.SlopeLimit = 45f;
+        body.Bounds = GameMap.PlayerBounds;
 
         var controller = player.AddComponent<FirstPersonController>();
         controller.isWalking = true;

@@ -30,6 +30,12 @@ public static class GameMap
     /// <summary>The ground's surface height at (x, z), as the player and the rays meet it.</summary>
     public static float GroundHeight(float x, float z) => heightfield.Value.HeightAt(x, z);
 
+    /// <summary>
+    /// The player walks on the ground's rectangle; ten units under its lowest point it has fallen out
+    /// of the map (through a gap, or pushed below it) and goes back to where it last stood.
+    /// </summary>
+    public static WorldBounds PlayerBounds => new(MapLayout.MinX, MapLayout.MinZ, MapLayout.MaxX, MapLayout.MaxZ, heightfield.Value.MinHeight - 10f);
+
     public static void Build(Scene scene)
     {
         var ground = scene.CreateObject("Ground");
