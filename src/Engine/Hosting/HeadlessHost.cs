@@ -4,16 +4,23 @@ namespace Blockwild.Engine;
 /// Runs the engine with no window: a fixed frame time and whatever input the caller writes.
 /// Tests, benchmarks and soak runs use it.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IDisposable
 {
+    /// <summary>The stand-ins this host made for itself, and so disposes.</summary>
+    readonly PlatformServices? ownPlatform;
+
     public Runtime Runtime { get; }
     /// <summary>Seconds each stepped frame advances the clock.</summary>
     public float FrameTime { get; set; } = 1f / 60f;
 
-    /// <param name="platform">The stand-ins tests read; <see cref="PlatformServices.ForTests"/> when null.</param>
+    /// <param name="platform">
+    /// The stand-ins tests read, disposed by whoever made them; when null, the host makes
+    /// <see cref="PlatformServices.ForTests"/> itself and disposes them with itself.
+    /// </param>
     public HeadlessHost(SceneRegistry scenes, int seed = 1, int width = 1280, int height = 720, PlatformServices? platform = null)
     {
-        Runtime = new Runtime(scenes, platform ?? PlatformServices.ForTests(), seed);
+        if (platform == null) platform = ownPlatform = PlatformServices.ForTests();
+        Runtime = new Runtime(scenes, platform, seed);
         Runtime.SetScreenSize(width, height);
     }
 
@@ -33,4 +40,7 @@ public sealed class HeadlessHost
         double end = Time.TimeSinceStartAsDouble + seconds;
         while (Time.TimeSinceStartAsDouble < end - 1e-5) Runtime.Frame(FrameTime);
     }
+
+    /// <summary>Removes the temporary data folder of the stand-ins this host made for itself.</summary>
+    public void Dispose() => ownPlatform?.Dispose();
 }

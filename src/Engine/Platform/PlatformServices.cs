@@ -6,8 +6,11 @@ namespace Blockwild.Engine;
 /// The window host hands the real ones; <see cref="ForTests"/> hands stand-ins that tests can read.
 /// Game code reaches the platform only through this object (via <see cref="Runtime.Platform"/>).
 /// </summary>
-public sealed class PlatformServices
+public sealed class PlatformServices : IDisposable
 {
+    /// <summary>Set when <see cref="ForTests"/> made the data folder itself, so disposing removes it.</summary>
+    bool ownsDataDirectory;
+
     public required IAudioDevice Audio { get; init; }
     /// <summary>The folder for the saved game and settings; it exists once the host has checked it.</summary>
     public required string DataDirectory { get; init; }
@@ -18,21 +21,30 @@ public sealed class PlatformServices
     public required IMonotonicClock Clock { get; init; }
 
     /// <summary>
-    /// Silent audio, a fresh temporary data folder, a scripted ad service, a recording URL opener
-    /// and the language a test names.
+    /// Silent audio, a scripted ad service, a recording URL opener, the language a test names and,
+    /// unless the test names one, a fresh temporary data folder that goes when these services are
+    /// disposed, or at the latest when the process exits.
     /// </summary>
     public static PlatformServices ForTests(string language = "en-US", string? dataDirectory = null)
     {
-        string folder = dataDirectory ?? Path.Combine(Path.GetTempPath(), "blockwild-test-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        if (dataDirectory != null) Directory.CreateDirectory(dataDirectory);
         return new PlatformServices
         {
             Audio = new SilentAudioDevice(),
-            DataDirectory = folder,
+            DataDirectory = dataDirectory ?? TemporaryDataFolders.Create(),
             Ads = new ScriptedAdService(),
             UrlOpener = new RecordingUrlOpener(),
             SystemLanguage = language,
             Clock = new StopwatchClock(),
+            ownsDataDirectory = dataDirectory == null,
         };
+    }
+
+    /// <summary>Removes the data folder if <see cref="ForTests"/> made it; a folder someone named stays.</summary>
+    public void Dispose()
+    {
+        if (!ownsDataDirectory) return;
+        ownsDataDirectory = false;
+        TemporaryDataFolders.Delete(DataDirectory);
     }
 }
