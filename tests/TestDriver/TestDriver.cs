@@ -105,7 +105,6 @@ public class TestDriver : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        GC.SuppressFinalize(this);
         Log.RemoveSink(sink);
         Host.Dispose();
         if (AllowErrors) return;
