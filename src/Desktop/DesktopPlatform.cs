@@ -12,7 +12,12 @@ public static class DesktopPlatform
     /// </summary>
     public static PlatformServices? Create(string? dataDirectory, out string? error)
     {
-        string folder = dataDirectory ?? DefaultDataDirectory();
+        string? folder = dataDirectory ?? DefaultDataDirectory();
+        if (folder == null)
+        {
+            error = "there is no home folder for the game's files: set HOME or XDG_DATA_HOME, or give --data-dir";
+            return null;
+        }
         if (!FolderCheck.TryPrepare(folder, out error))
         {
             error = $"the data folder {error}";
@@ -30,13 +35,18 @@ public static class DesktopPlatform
         };
     }
 
-    /// <summary>$XDG_DATA_HOME/blockwild, else ~/.local/share/blockwild (a relative XDG_DATA_HOME is ignored, as the XDG rules say).</summary>
-    public static string DefaultDataDirectory()
+    /// <summary>
+    /// $XDG_DATA_HOME/blockwild, else ~/.local/share/blockwild (a relative XDG_DATA_HOME is ignored, as
+    /// the XDG rules say); null when not even the home folder is known.
+    /// </summary>
+    public static string? DefaultDataDirectory()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "blockwild");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "blockwild");
+        var home = Environment.GetEnvironmentVariable("HOME");
+        // .NET's own answer is "" for a home folder that does not exist yet, which would put the data in the working folder.
+        if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.IsPathRooted(home) ? Path.Combine(home, ".local", "share", "blockwild") : null;
     }
 
     /// <summary>

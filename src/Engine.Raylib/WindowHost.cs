@@ -63,7 +63,8 @@ public sealed class WindowHost
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        InitWindow(options.Width, options.Height, options.Title);
+        // A window asked for smaller than the minimum opens at the minimum, as a drag would leave it.
+        InitWindow(Math.Max(options.Width, MinimumWidth), Math.Max(options.Height, MinimumHeight), options.Title);
         if (!IsWindowReady()) return false;
         try
         {
