@@ -33,10 +33,16 @@ public static class Launcher
             errors.WriteLine($"Blockwild: there is no scene \"{options.Scene}\"; the scenes are {string.Join(", ", known)}");
             return 2;
         }
+        // Before anything is made on disk, so a start that cannot show a window leaves nothing behind.
+        if (!options.Headless && WindowHost.MissingDisplay() is { } missing)
+        {
+            errors.WriteLine(NoDisplayMessage(missing));
+            return 1;
+        }
         // Found now rather than after minutes of play, when the frame would be lost.
         if (options.ScreenshotPath != null && !ScreenshotFolderReady(options.ScreenshotPath, out error))
         {
-            errors.WriteLine($"Blockwild: --screenshot {options.ScreenshotPath}: the folder {error}");
+            errors.WriteLine($"Blockwild: --screenshot {error}");
             return 2;
         }
         var platform = DesktopPlatform.Create(options.DataDirectory, out error);
@@ -44,11 +50,6 @@ public static class Launcher
         {
             errors.WriteLine($"Blockwild: {error}");
             return 2;
-        }
-        if (!options.Headless && WindowHost.MissingDisplay() is { } missing)
-        {
-            errors.WriteLine(NoDisplayMessage(missing));
-            return 1;
         }
 
         var console = new ConsoleLog(output, errors, options.Verbose);
@@ -110,6 +111,8 @@ public static class Launcher
             error = $"{full} is a folder; name the PNG file to write";
             return false;
         }
-        return FolderCheck.TryPrepare(Path.GetDirectoryName(full)!, out error);
+        if (FolderCheck.TryPrepare(Path.GetDirectoryName(full)!, out error)) return true;
+        error = $"{full} cannot be saved: its folder {error}";
+        return false;
     }
 }
