@@ -107,7 +107,7 @@ public sealed class WindowHost
     /// <summary>
     /// A minimised game is put away, as a phone app in the background: no frames and no game time.
     /// An empty frame keeps the window's events flowing (so it can be restored) and raylib's frame
-    /// clock ticking, so the first frame back is an ordinary short one, not the time spent away.
+    /// clock ticking, so the first frame back lasts one poll at most, not the time spent away.
     /// </summary>
     static void WaitWhileMinimized()
     {
