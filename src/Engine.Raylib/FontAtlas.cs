@@ -1,22 +1,20 @@
 using System.Numerics;
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 using RaylibColor = Raylib_cs.Color;
 
 namespace Blockwild.Engine.Raylib;
 
 /// <summary>
-/// The UI's font: one texture of glyphs rendered at a large size and scaled down with smoothing.
-/// It holds the Latin, Cyrillic and kana ranges and every letter of the texts it was given; a text
-/// with letters beyond those loads the font again, with them, before it is drawn.
+/// The UI's font, baked at a ladder of pixel sizes: a text is drawn from the nearest baked size at
+/// or above its own, so it is shrunk by at most a ninth and stays crisp in a small window and a large
+/// one. Sizes are baked the first time they are drawn. Every size holds the Latin, Cyrillic and kana
+/// ranges and every letter of the texts it was given; a text with letters beyond those bakes the
+/// sizes again, with them, before it is drawn.
 /// </summary>
-sealed unsafe class FontAtlas
+sealed class FontAtlas
 {
-    /// <summary>Glyph size in the texture: big enough for headings, and smoothing scales it down well.</summary>
-    const int GlyphSize = 48;
-    /// <summary>Empty pixels around each glyph in the texture, so smoothing never bleeds a neighbour in.</summary>
-    const int GlyphPadding = 4;
-    const int DefaultFontSize = 10;
+    /// <summary>Baked sizes grow by about 12 %, from tiny print to the largest heading a big screen shows.</summary>
+    static readonly int[] BakedSizes = Ladder(8, 160, 1.12f);
 
     static readonly (int First, int Last)[] Ranges =
     [
@@ -30,25 +28,32 @@ sealed unsafe class FontAtlas
         (0xFF01, 0xFF5E), // Full-width forms
     ];
 
-    string? path;
+    byte[]? file;
+    readonly string? path;
     readonly HashSet<int> wanted = new();
-    readonly Dictionary<int, int> glyphIndex = new();
-    Font font;
-    bool isDefault;
-    int fallbackGlyph;
+    int[] codepoints = [];
+    readonly FontFace?[] faces = new FontFace?[BakedSizes.Length];
+    readonly FontFace fallback = FontFace.Default();
+    float lastSize = -1;
+    FontFace? lastFace;
 
     public FontAtlas(string? path, IEnumerable<string> texts)
     {
         foreach (var (first, last) in Ranges)
             for (int codepoint = first; codepoint <= last; codepoint++) wanted.Add(codepoint);
         foreach (var text in texts) AddLetters(text);
-        if (path != null && !File.Exists(path))
-        {
-            Log.Warning($"Font \"{path}\" not found: text falls back to raylib's default font, which has only ASCII letters");
-            path = null;
-        }
+        if (path != null && File.Exists(path)) file = File.ReadAllBytes(path);
+        else if (path != null) Log.Warning($"Font \"{path}\" not found: text falls back to raylib's default font, which has only ASCII letters");
         this.path = path;
-        Load();
+        RefreshCodepoints();
+    }
+
+    static int[] Ladder(int smallest, int largest, float step)
+    {
+        var sizes = new List<int>();
+        for (int size = smallest; size < largest; size = Math.Max(size + 1, (int)MathF.Round(size * step))) sizes.Add(size);
+        sizes.Add(largest);
+        return sizes.ToArray();
     }
 
     /// <summary>Add the text's letters to those wanted; true when one was new.</summary>
@@ -58,100 +63,58 @@ sealed unsafe class FontAtlas
         for (int i = 0; i < text.Length; i += CodepointLength(text, i))
         {
             int codepoint = CodepointAt(text, i);
-            if (codepoint >= 0x20 && !glyphIndex.ContainsKey(codepoint)) grew |= wanted.Add(codepoint);
+            if (codepoint >= 0x20) grew |= wanted.Add(codepoint);
         }
         return grew;
     }
 
+    void RefreshCodepoints()
+    {
+        codepoints = wanted.ToArray();
+        Array.Sort(codepoints);
+    }
+
     /// <summary>
-    /// Before drawing a text: load the font again if the text has letters it lacks. What is already
-    /// queued for drawing goes out first, while the old glyph texture still exists.
+    /// Before drawing a text: bake the sizes again if the text has letters they lack. What is already
+    /// queued for drawing goes out first, while the old glyph textures still exist.
     /// </summary>
     public void EnsureLetters(string text)
     {
-        if (path == null || !AddLetters(text)) return;
+        if (file == null || !AddLetters(text)) return;
         Rlgl.DrawRenderBatchActive();
-        UnloadFont(font);
-        Load();
+        UnloadFaces();
+        RefreshCodepoints();
     }
 
-    void Load()
+    /// <summary>The face to draw <paramref name="size"/> pixels with; the same size asked twice in a row costs one comparison.</summary>
+    FontFace FaceFor(float size)
     {
-        isDefault = true;
-        font = GetFontDefault();
-        if (path != null)
+        if (size == lastSize && lastFace != null) return lastFace;
+        FontFace face = fallback;
+        if (file != null)
         {
-            var codepoints = wanted.ToArray();
-            Array.Sort(codepoints);
-            var loaded = LoadWithMipmaps(File.ReadAllBytes(path), codepoints);
-            if (loaded.Glyphs != null && loaded.Texture.Id != 0)
-            {
-                font = loaded;
-                isDefault = false;
-            }
-            else
-            {
-                Log.Warning($"Font \"{path}\" could not be read: text falls back to raylib's default font, which has only ASCII letters");
-                path = null;
-            }
+            int step = 0;
+            while (step < BakedSizes.Length - 1 && BakedSizes[step] < size - 0.01f) step++;
+            face = faces[step] ??= Bake(BakedSizes[step]);
         }
-        glyphIndex.Clear();
-        for (int i = 0; i < font.GlyphCount; i++) glyphIndex.TryAdd(font.Glyphs[i].Value, i);
-        fallbackGlyph = glyphIndex.GetValueOrDefault('?');
+        lastSize = size;
+        lastFace = face;
+        return face;
     }
 
-    /// <summary>
-    /// What raylib's own font loading does, plus mipmaps made here: small text then samples a
-    /// smaller copy of the glyphs and stays smooth, and the driver compiles nothing to shrink them.
-    /// </summary>
-    static Font LoadWithMipmaps(byte[] file, int[] codepoints)
+    FontFace Bake(int size)
     {
-        var loaded = new Font { BaseSize = GlyphSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding };
-        fixed (byte* data = file)
-        fixed (int* points = codepoints)
-            loaded.Glyphs = LoadFontData(data, file.Length, GlyphSize, points, codepoints.Length, FontType.Default);
-        if (loaded.Glyphs == null) return default;
-        Rectangle* recs;
-        var atlas = GenImageFontAtlas(loaded.Glyphs, &recs, loaded.GlyphCount, GlyphSize, GlyphPadding, 0);
-        loaded.Recs = recs;
-        ImageMipmaps(ref atlas);
-        loaded.Texture = LoadTextureFromImage(atlas);
-        UnloadImage(atlas);
-        SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
-        return loaded;
+        if (FontFace.Bake(file!, codepoints, size) is { } face) return face;
+        Log.Warning($"Font \"{path}\" could not be read: text falls back to raylib's default font, which has only ASCII letters");
+        file = null;
+        return fallback;
     }
-
-    int GlyphOf(int codepoint) => glyphIndex.TryGetValue(codepoint, out int index) ? index : fallbackGlyph;
-
-    /// <summary>Gap between letters at a size: raylib's own font is drawn with one pixel in ten.</summary>
-    public float Spacing(float size) => isDefault ? size / DefaultFontSize : 0f;
 
     /// <summary>How far the pen moves past a letter at a size, spacing included.</summary>
-    public float Advance(int codepoint, float size)
-    {
-        int index = GlyphOf(codepoint);
-        float advance = font.Glyphs[index].AdvanceX;
-        if (advance == 0) advance = font.Recs[index].Width;
-        return advance * size / font.BaseSize + Spacing(size);
-    }
+    public float Advance(int codepoint, float size) => FaceFor(size).Advance(codepoint, size);
 
     /// <summary>Draw one letter with its cell's top left at <paramref name="position"/> (raylib's top-left pixels).</summary>
-    public void DrawGlyph(int codepoint, Vector2 position, float size, RaylibColor tint)
-    {
-        if (codepoint == ' ' || codepoint == '\t') return;
-        int index = GlyphOf(codepoint);
-        float scale = size / font.BaseSize;
-        var glyph = font.Glyphs[index];
-        var rec = font.Recs[index];
-        float padding = font.GlyphPadding;
-        var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
-        var target = new Rectangle(
-            position.X + (glyph.OffsetX - padding) * scale,
-            position.Y + (glyph.OffsetY - padding) * scale,
-            source.Width * scale,
-            source.Height * scale);
-        DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0f, tint);
-    }
+    public void DrawGlyph(int codepoint, Vector2 position, float size, RaylibColor tint) => FaceFor(size).DrawGlyph(codepoint, position, size, tint);
 
     public static int CodepointAt(string text, int index) =>
         char.IsHighSurrogate(text[index]) && index + 1 < text.Length && char.IsLowSurrogate(text[index + 1])
@@ -161,5 +124,16 @@ sealed unsafe class FontAtlas
     public static int CodepointLength(string text, int index) =>
         char.IsHighSurrogate(text[index]) && index + 1 < text.Length && char.IsLowSurrogate(text[index + 1]) ? 2 : 1;
 
-    public void Unload() => UnloadFont(font);
+    void UnloadFaces()
+    {
+        for (int i = 0; i < faces.Length; i++)
+        {
+            if (faces[i] != fallback) faces[i]?.Unload();
+            faces[i] = null;
+        }
+        lastFace = null;
+        lastSize = -1;
+    }
+
+    public void Unload() => UnloadFaces();
 }

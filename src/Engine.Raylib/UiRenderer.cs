@@ -16,6 +16,11 @@ sealed class UiRenderer
     /// <summary>A pressed button's image, and a disabled one's, as dimmed by the usual colour tints.</summary>
     static readonly Color PressedTint = new(0.78f, 0.78f, 0.78f);
     static readonly Color DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
+    /// <summary>
+    /// Text shrinks with the canvas only down to this many pixels: below it letters are no longer
+    /// readable, above all Japanese ones, so in a small window text keeps this size and wraps sooner.
+    /// </summary>
+    const float MinimumTextPixels = 10f;
 
     readonly GpuResources gpu;
     readonly TextLayout text;
@@ -104,7 +109,7 @@ sealed class UiRenderer
     void DrawText(Text label, Rectangle area, float scale)
     {
         if (label.Value.Length == 0 || label.Color.A <= 0) return;
-        float size = label.FontSize * scale;
+        float size = MathF.Max(label.FontSize * scale, MathF.Min(label.FontSize, MinimumTextPixels));
         if (label.GetComponent<Outline>() is { IsActiveAndEnabled: true } outline)
         {
             var shadow = outline.EffectColor.ToRaylib();

@@ -11,6 +11,11 @@ namespace Blockwild.Engine.Raylib;
 /// </summary>
 public sealed class WindowHost
 {
+    /// <summary>The smallest window the player can drag it to.</summary>
+    public const int MinimumWidth = 640, MinimumHeight = 360;
+    /// <summary>How often a minimised window looks whether it is back.</summary>
+    const double MinimizedPollSeconds = 0.05;
+
     readonly WindowOptions options;
     readonly DeviceInput devices = new();
     SceneRenderer? renderer;
@@ -36,16 +41,35 @@ public sealed class WindowHost
     /// <summary>The OpenGL version and renderer, once the window is open.</summary>
     public string GraphicsDescription => OpenGlExtras.Describe();
 
-    /// <summary>Open the window on <paramref name="firstScene"/> and run until it closes or the frame count is reached.</summary>
-    public void Run(string firstScene)
+    /// <summary>
+    /// Why no window can open here (no X11 or Wayland display on Linux), or null. raylib dies with a
+    /// segmentation fault when asked for a window without a display, so this is asked before it is touched.
+    /// </summary>
+    public static string? MissingDisplay() =>
+        OperatingSystem.IsLinux()
+        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            ? "neither DISPLAY nor WAYLAND_DISPLAY is set"
+            : null;
+
+    /// <summary>
+    /// Open the window on <paramref name="firstScene"/> and run until it closes or the frame count is
+    /// reached. False, with nothing run, when there is no display or the window did not open.
+    /// </summary>
+    public bool Run(string firstScene)
     {
+        if (MissingDisplay() != null) return false;
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        InitWindow(options.Width, options.Height, options.Title);
+        // A window asked for smaller than the minimum opens at the minimum, as a drag would leave it.
+        InitWindow(Math.Max(options.Width, MinimumWidth), Math.Max(options.Height, MinimumHeight), options.Title);
+        if (!IsWindowReady()) return false;
         try
         {
+            // Below this the HUD's buttons and texts overlap.
+            SetWindowMinSize(MinimumWidth, MinimumHeight);
             if (options.Fullscreen) ToggleBorderlessWindowed();
             // Esc belongs to the game (it frees the cursor and pauses); only the close button quits.
             SetExitKey(KeyboardKey.Null);
@@ -56,6 +80,11 @@ public sealed class WindowHost
             Runtime.LoadNow(firstScene);
             while (!WindowShouldClose() && (options.Frames == 0 || frame < options.Frames))
             {
+                if (IsMinimized())
+                {
+                    WaitWhileMinimized();
+                    continue;
+                }
                 devices.Read(Runtime.Input);
                 options.BeforeFrame?.Invoke(Runtime, frame + 1);
                 ReportScreenSize();
@@ -69,6 +98,22 @@ public sealed class WindowHost
             renderer = null;
             CloseWindow();
         }
+        return true;
+    }
+
+    /// <summary>raylib says minimised, or reports the 0 x 0 size a minimised window has on some desktops.</summary>
+    static bool IsMinimized() => IsWindowMinimized() || GetScreenWidth() <= 0 || GetScreenHeight() <= 0;
+
+    /// <summary>
+    /// A minimised game is put away, as a phone app in the background: no frames and no game time.
+    /// An empty frame keeps the window's events flowing (so it can be restored) and raylib's frame
+    /// clock ticking, so the first frame back lasts one poll at most, not the time spent away.
+    /// </summary>
+    static void WaitWhileMinimized()
+    {
+        BeginDrawing();
+        EndDrawing();
+        WaitTime(MinimizedPollSeconds);
     }
 
     /// <summary>A minimised window reports 0 x 0; the engine keeps the last real size meanwhile.</summary>
@@ -85,7 +130,8 @@ public sealed class WindowHost
         try
         {
             int width = GetScreenWidth(), height = GetScreenHeight();
-            bool shown = width > 0 && height > 0 && !IsWindowMinimized();
+            // A window minimised mid-frame (the loop checked before the frame) draws nothing this once.
+            bool shown = !IsMinimized();
             if (shown && renderer != null) renderer.Draw(scene, width, height);
             if (shown) SaveRequestedScreenshots();
         }
@@ -114,15 +160,28 @@ public sealed class WindowHost
         }
     }
 
-    /// <summary>Save what is drawn so far, read back before the buffers swap so the picture is complete.</summary>
+    /// <summary>
+    /// Save what is drawn so far, read back before the buffers swap so the picture is complete. A
+    /// file that cannot be written costs the picture and a warning, never the run.
+    /// </summary>
     static void Save(string path)
     {
         Rlgl.DrawRenderBatchActive();
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var image = LoadImageFromScreen();
-        bool saved = ExportImage(image, full);
-        UnloadImage(image);
+        string full = path;
+        bool saved = false;
+        try
+        {
+            full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            var image = LoadImageFromScreen();
+            saved = ExportImage(image, full);
+            UnloadImage(image);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warning($"Could not save the frame to {full}: {e.Message}");
+            return;
+        }
         if (saved) Log.Info($"Saved frame to {full}");
         else Log.Warning($"Could not save the frame to {full}");
     }

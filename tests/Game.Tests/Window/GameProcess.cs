@@ -23,10 +23,20 @@ public static class GameProcess
     }
 
     /// <summary>Start the game with <paramref name="arguments"/>, wait for it to end, and return its exit code and output.</summary>
-    public static (int ExitCode, string Output) Run(params string[] arguments)
+    public static (int ExitCode, string Output) Run(params string[] arguments) => Run(new Dictionary<string, string?>(), arguments);
+
+    /// <summary>As <see cref="Run(string[])"/>, with the environment changed: a null value removes the variable.</summary>
+    public static (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string?> environment, params string[] arguments)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Blockwild.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // The game's files of a test run stay out of the home folder of whoever runs the tests.
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "blockwild-test-data");
+        foreach (var (name, value) in environment)
+        {
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         start.ArgumentList.Add(game);
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         using var process = Process.Start(start)!;

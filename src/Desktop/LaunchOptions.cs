@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Blockwild.Game;
+namespace Blockwild.Desktop;
 
 /// <summary>What the command line asked for. <see cref="Parse"/> turns the arguments into one, or says what is wrong.</summary>
 public sealed class LaunchOptions
@@ -16,6 +16,7 @@ public sealed class LaunchOptions
         "  --frames N          quit after N frames\n" +
         "  --screenshot FILE   save the last frame as a PNG\n" +
         "  --headless          run without a window (600 frames unless --frames says otherwise)\n" +
+        "  --verbose           print every log line, not only warnings and errors\n" +
         "  --help              show this text";
 
     /// <summary>Frames a headless run takes when no count is given.</summary>
@@ -31,6 +32,8 @@ public sealed class LaunchOptions
     public int Frames { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public bool Headless { get; private set; }
+    /// <summary>Print info lines too; by default the console shows only warnings and errors.</summary>
+    public bool Verbose { get; private set; }
     public bool ShowHelp { get; private set; }
 
     /// <summary>The options of <paramref name="arguments"/>, or null with <paramref name="error"/> saying why not.</summary>
@@ -46,6 +49,7 @@ public sealed class LaunchOptions
                 case "--help" or "-h": options.ShowHelp = true; break;
                 case "--fullscreen": options.Fullscreen = true; break;
                 case "--headless": options.Headless = true; break;
+                case "--verbose": options.Verbose = true; break;
                 case "--scene": if (!TakeText(arguments, ref i, name, out var scene, out error)) return null; options.Scene = scene; break;
                 case "--data-dir": if (!TakeText(arguments, ref i, name, out var directory, out error)) return null; options.DataDirectory = directory; break;
                 case "--screenshot": if (!TakeText(arguments, ref i, name, out var path, out error)) return null; options.ScreenshotPath = path; break;

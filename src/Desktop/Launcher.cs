@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using Blockwild.Engine;
+using Blockwild.Engine.Raylib;
+using Blockwild.Game.Scenes;
+
+namespace Blockwild.Desktop;
+
+/// <summary>
+/// A run from the command line: the options checked, the platform made, then the window or the
+/// headless host started. Exit codes: 0 a clean run, 1 a run that logged errors or found no display,
+/// 2 a bad command line (an unknown option or scene, a data or screenshot folder that cannot be written).
+/// </summary>
+public static class Launcher
+{
+    public static int Run(IReadOnlyList<string> arguments, SceneRegistry scenes, TextWriter output, TextWriter errors)
+    {
+        var options = LaunchOptions.Parse(arguments, out var error);
+        if (options == null)
+        {
+            errors.WriteLine($"Blockwild: {error}");
+            errors.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            output.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+        if (scenes.IndexOf(options.Scene) < 0)
+        {
+            var known = new List<string>();
+            for (int i = 0; i < scenes.Count; i++) known.Add(scenes.NameAt(i));
+            errors.WriteLine($"Blockwild: there is no scene \"{options.Scene}\"; the scenes are {string.Join(", ", known)}");
+            return 2;
+        }
+        // Before anything is made on disk, so a start that cannot show a window leaves nothing behind.
+        if (!options.Headless && WindowHost.MissingDisplay() is { } missing)
+        {
+            errors.WriteLine(NoDisplayMessage(missing));
+            return 1;
+        }
+        // Found now rather than after minutes of play, when the frame would be lost.
+        if (options.ScreenshotPath != null && !ScreenshotFolderReady(options.ScreenshotPath, out error))
+        {
+            errors.WriteLine($"Blockwild: --screenshot {error}");
+            return 2;
+        }
+        var platform = DesktopPlatform.Create(options.DataDirectory, out error);
+        if (platform == null)
+        {
+            errors.WriteLine($"Blockwild: {error}");
+            return 2;
+        }
+
+        var console = new ConsoleLog(output, errors, options.Verbose);
+        Action<LogEntry> sink = console.Write;
+        Log.AddSink(sink);
+        try
+        {
+            if (options.Headless) return RunHeadless(options, scenes, platform, console, output);
+            var window = new WindowHost(scenes, WindowOptionsFor(options), platform, options.Seed);
+            if (!window.Run(options.Scene))
+            {
+                errors.WriteLine(NoDisplayMessage("the window could not be opened"));
+                return 1;
+            }
+            return console.ErrorCount == 0 ? 0 : 1;
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+    }
+
+    static string NoDisplayMessage(string why) =>
+        $"Blockwild: a display is needed to open the window ({why}); to run without one, add --headless";
+
+    static int RunHeadless(LaunchOptions options, SceneRegistry scenes, PlatformServices platform, ConsoleLog console, TextWriter output)
+    {
+        // A soak run: the same engine and scene without a window, at a fixed frame time.
+        var clock = Stopwatch.StartNew();
+        var headless = new HeadlessHost(scenes, options.Seed, options.Width, options.Height, platform);
+        headless.Load(options.Scene);
+        headless.Step(options.Frames);
+        output.WriteLine($"Ran {options.Frames} frames of \"{options.Scene}\" headless in {clock.ElapsedMilliseconds} ms; {headless.Scene.Objects.Count} objects, {console.ErrorCount} errors");
+        return console.ErrorCount == 0 ? 0 : 1;
+    }
+
+    static WindowOptions WindowOptionsFor(LaunchOptions options) => new()
+    {
+        Width = options.Width,
+        Height = options.Height,
+        Fullscreen = options.Fullscreen,
+        // Played, the game waits for the display instead of burning a core; timed runs go flat out.
+        VSync = options.Frames == 0,
+        Frames = options.Frames,
+        ScreenshotPath = options.ScreenshotPath,
+        // Timed runs (the startup benchmark) read this line; a played game never prints it.
+        PrintFirstFrameTime = options.Frames > 0,
+        FontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "VL-Gothic-Regular.ttf"),
+        // The counters show only digits, which every font the window loads holds already.
+        UiTexts = GameScenes.AllTexts(),
+    };
+
+    /// <summary>The screenshot's folder exists or can be made and written, and the path is not a folder itself.</summary>
+    static bool ScreenshotFolderReady(string path, out string? error)
+    {
+        var full = Path.GetFullPath(path);
+        if (Directory.Exists(full))
+        {
+            error = $"{full} is a folder; name the PNG file to write";
+            return false;
+        }
+        if (FolderCheck.TryPrepare(Path.GetDirectoryName(full)!, out error)) return true;
+        error = $"{full} cannot be saved: its folder {error}";
+        return false;
+    }
+}

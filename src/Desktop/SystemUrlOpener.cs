@@ -1,0 +1,44 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Blockwild.Engine;
+
+namespace Blockwild.Desktop;
+
+/// <summary>
+/// Opens web links with the desktop's own opener (xdg-open, open, explorer). The address reaches the
+/// opener as one argument and never passes through a shell, so quotes, spaces or ";" in it stay text.
+/// </summary>
+public sealed class SystemUrlOpener : IUrlOpener
+{
+    readonly string opener;
+    bool openerMissing;
+
+    /// <param name="opener">The program to hand addresses to; the desktop's usual one when null.</param>
+    public SystemUrlOpener(string? opener = null)
+    {
+        this.opener = opener ?? (OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open");
+    }
+
+    public void Open(string url)
+    {
+        // Only web addresses: an opener handed a local path or "-option" would run or open something else.
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            Log.Warning($"Not opening \"{url}\": only http and https links are opened");
+            return;
+        }
+        if (openerMissing) return;
+        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+        start.ArgumentList.Add(url);
+        try
+        {
+            using var process = Process.Start(start);
+        }
+        catch (Win32Exception)
+        {
+            // Said once: a machine without an opener stays without one for the whole run.
+            openerMissing = true;
+            Log.Warning($"Cannot open links: there is no \"{opener}\" on this machine");
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Blockwild.Engine.Raylib;
+
+/// <summary>
+/// The font's glyphs rendered at one pixel size into one texture. Drawn at that size or a little
+/// smaller, each glyph lands on whole pixels almost one to one, so text stays sharp.
+/// </summary>
+sealed unsafe class FontFace
+{
+    /// <summary>Empty pixels around each glyph in the texture, so filtering never bleeds a neighbour in.</summary>
+    const int GlyphPadding = 2;
+    const int DefaultFontSize = 10;
+
+    readonly Font font;
+    readonly bool isDefault;
+    readonly Dictionary<int, int> glyphIndex = new();
+    readonly int fallbackGlyph;
+
+    FontFace(Font font, bool isDefault)
+    {
+        this.font = font;
+        this.isDefault = isDefault;
+        for (int i = 0; i < font.GlyphCount; i++) glyphIndex.TryAdd(font.Glyphs[i].Value, i);
+        fallbackGlyph = glyphIndex.GetValueOrDefault('?');
+    }
+
+    /// <summary>raylib's own font: ASCII only, drawn at any size.</summary>
+    public static FontFace Default() => new(GetFontDefault(), isDefault: true);
+
+    /// <summary>The TrueType <paramref name="file"/>'s <paramref name="codepoints"/> at <paramref name="size"/> pixels, or null when the file cannot be read.</summary>
+    public static FontFace? Bake(byte[] file, int[] codepoints, int size)
+    {
+        var baked = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding };
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+            baked.Glyphs = LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
+        if (baked.Glyphs == null) return null;
+        Rectangle* recs;
+        var atlas = GenImageFontAtlas(baked.Glyphs, &recs, baked.GlyphCount, size, GlyphPadding, 0);
+        baked.Recs = recs;
+        baked.Texture = LoadTextureFromImage(atlas);
+        UnloadImage(atlas);
+        if (baked.Texture.Id == 0)
+        {
+            UnloadFont(baked);
+            return null;
+        }
+        SetTextureFilter(baked.Texture, TextureFilter.Bilinear);
+        return new FontFace(baked, isDefault: false);
+    }
+
+    int GlyphOf(int codepoint) => glyphIndex.TryGetValue(codepoint, out int index) ? index : fallbackGlyph;
+
+    /// <summary>Gap between letters at a size: raylib's own font is drawn with one pixel in ten.</summary>
+    public float Spacing(float size) => isDefault ? size / DefaultFontSize : 0f;
+
+    /// <summary>How far the pen moves past a letter at a size, spacing included.</summary>
+    public float Advance(int codepoint, float size)
+    {
+        int index = GlyphOf(codepoint);
+        float advance = font.Glyphs[index].AdvanceX;
+        if (advance == 0) advance = font.Recs[index].Width;
+        return advance * size / font.BaseSize + Spacing(size);
+    }
+
+    /// <summary>Draw one letter with its cell's top left at <paramref name="position"/> (raylib's top-left pixels).</summary>
+    public void DrawGlyph(int codepoint, Vector2 position, float size, RaylibColor tint)
+    {
+        if (codepoint == ' ' || codepoint == '\t') return;
+        int index = GlyphOf(codepoint);
+        float scale = size / font.BaseSize;
+        var glyph = font.Glyphs[index];
+        var rec = font.Recs[index];
+        float padding = font.GlyphPadding;
+        var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
+        // On whole pixels: a glyph drawn near its baked size between two pixels would come out smeared.
+        var target = new Rectangle(
+            MathF.Round(position.X + (glyph.OffsetX - padding) * scale),
+            MathF.Round(position.Y + (glyph.OffsetY - padding) * scale),
+            source.Width * scale,
+            source.Height * scale);
+        DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0f, tint);
+    }
+
+    public void Unload()
+    {
+        if (!isDefault) UnloadFont(font);
+    }
+}

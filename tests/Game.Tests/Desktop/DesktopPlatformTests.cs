@@ -1,0 +1,46 @@
+using System.Globalization;
+using Blockwild.Desktop;
+using Xunit;
+
+namespace Blockwild.Game.Tests.Desktop;
+
+/// <summary>What the desktop platform tells the game about the machine: its language and what it offers.</summary>
+public class DesktopPlatformTests
+{
+    // Columns: a locale variable's value, the culture name the game is told.
+    [Theory]
+    [InlineData("ja_JP.UTF-8", "ja-JP")]
+    [InlineData("ru_RU@euro", "ru-RU")]
+    [InlineData("de_DE", "de-DE")]
+    [InlineData("C", "")]
+    [InlineData("POSIX.UTF-8", "")]
+    public void LocaleVariablesNameTheLanguage(string locale, string expected) =>
+        Assert.Equal(expected, DesktopPlatform.LocaleToCultureName(locale));
+
+    [Fact]
+    public void TheProcessCultureIsTheSystemLanguage()
+    {
+        var before = CultureInfo.CurrentUICulture;
+        try
+        {
+            CultureInfo.CurrentUICulture = new CultureInfo("ja-JP");
+            Assert.Equal("ja-JP", DesktopPlatform.SystemLanguage());
+        }
+        finally { CultureInfo.CurrentUICulture = before; }
+    }
+
+    [Fact]
+    public void NoAdIsEverAvailableAndNoRewardIsGranted()
+    {
+        using var folder = new TempFolder();
+        var platform = DesktopPlatform.Create(folder.Path, out _)!;
+        bool closed = false, rewarded = false;
+        platform.Ads.ShowInterstitial(() => closed = true);
+        platform.Ads.ShowRewarded(() => rewarded = true);
+        Assert.False(platform.Ads.IsInterstitialAvailable);
+        Assert.False(platform.Ads.IsRewardedAvailable);
+        Assert.True(closed, "an interstitial asked for anyway must close, or the game waits for ever");
+        Assert.False(rewarded);
+        Assert.False(platform.Audio.IsReady);
+    }
+}
