@@ -53,6 +53,7 @@ public static class GameScene
         landscape.animHands = hands;
         landscape.weaponPrefab = weapons;
         landscape.fireRate = StrikesPerSecond;
+        TargetOutlineBuilder.Build(scene, blockWorld);
 
         var scatter = scene.CreateObject("ResourceGenerator");
         var generator = scatter.AddComponent<ResourceGenerator>();
