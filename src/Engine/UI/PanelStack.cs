@@ -80,14 +80,6 @@ public sealed class PanelStack : Component
         }
     }
 
-    /// <summary>True while <paramref name="panel"/> is registered and shown.</summary>
-    public bool IsShown(SceneObject? panel)
-    {
-        Observe();
-        foreach (var entry in shown) if (entry.Panel == panel) return true;
-        return false;
-    }
-
     /// <summary>
     /// Close the top panel with its own close operation. True when a panel was on top, even one that
     /// has no close operation and so stays; false only when no panel is shown, so the caller may open
