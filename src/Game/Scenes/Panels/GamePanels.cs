@@ -178,8 +178,8 @@ public static class GamePanels
     static void MenuButton(Scene scene, Transform root, string name, string key, Vector2 position, Vector2 size, Action onClick)
     {
         var button = PanelStyle.Button(scene, name, root, ScreenTexts.Hud[key], PanelStyle.Neutral, TopRight, position, size, onClick, 24);
-        var keyCap = PanelStyle.Label(scene, "Key", button.Transform, ScreenTexts.Hud[key + "Key"], 16, PanelStyle.TitleInk, TextAlignment.Center);
-        keyCap.Rect.Place(Widgets.BottomCenter, new Vector2(0, -2), new Vector2(size.X, 20), PanelStyle.Top);
+        var keyCap = PanelStyle.Label(scene, "Key", button.Transform, ScreenTexts.Hud[key + "Key"], 22, PanelStyle.TitleInk, TextAlignment.Center);
+        keyCap.Rect.Place(Widgets.BottomCenter, new Vector2(0, -2), new Vector2(size.X, 28), PanelStyle.Top);
         keyCap.SceneObject.AddComponent<Outline>().EffectColor = new Color(0, 0, 0, 0.7f);
     }
 }
