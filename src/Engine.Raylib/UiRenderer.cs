@@ -42,6 +42,7 @@ sealed class UiRenderer
             var widget = widgets[i];
             if (!widget.IsActiveAndEnabled) continue;
             var rect = widget.Rect;
+            if (rect.IsCovered) continue;
             var area = ToTopLeft(rect.ScreenRect);
             switch (widget)
             {

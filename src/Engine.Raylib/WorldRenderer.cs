@@ -46,6 +46,7 @@ sealed class WorldRenderer
         DrawTerrains(list.Terrains, frustum, eye);
         DrawGroups(list, frustum);
         DrawWorldSliders(list.WorldSliders, camera);
+        DrawWireBoxes(list.WireBoxes);
         End3D();
 
         if (HasShownViewModel(list.ViewModels))
@@ -182,6 +183,12 @@ sealed class WorldRenderer
             float filled = size.X * Math.Clamp(slider.NormalizedValue, 0f, 1f);
             if (filled > 0) Quad(left + toward, right * filled, halfUp, slider.FillColor);
         }
+    }
+
+    static void DrawWireBoxes(List<WireBox> boxes)
+    {
+        foreach (var box in boxes)
+            if (box.IsActiveAndEnabled) DrawCubeWiresV(box.Transform.Position, box.Size, box.Color.ToRaylib());
     }
 
     static void Quad(Vector3 leftMiddle, Vector3 across, Vector3 halfUp, Color color)

@@ -14,7 +14,6 @@ public sealed class InputBindings
     public List<AxisBinding> Axes { get; } = new();
     public List<MouseAxisBinding> MouseAxes { get; } = new();
 
-    public void BindKey(string button, Key key) => Buttons.Add(new ButtonBinding(button, key, null, false));
     public void BindMouse(string button, MouseButton mouse, bool onlyWhenCaptured) => Buttons.Add(new ButtonBinding(button, Key.None, mouse, onlyWhenCaptured));
     public void BindAxis(string axis, Key positive, Key negative) => Axes.Add(new AxisBinding(axis, positive, negative));
     public void BindMouseAxis(string axis, bool vertical, float scale) => MouseAxes.Add(new MouseAxisBinding(axis, vertical, scale));

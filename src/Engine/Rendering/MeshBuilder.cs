@@ -17,8 +17,6 @@ public sealed class MeshBuilder
     readonly List<Vector2> textureCoordinates = new();
     readonly List<ushort> indices = new();
 
-    public int VertexCount => positions.Count;
-
     /// <summary>A box with its own region for the top, the four sides and the bottom.</summary>
     public MeshBuilder AddBox(Vector3 center, Vector3 size, Quaternion rotation, Vector4 top, Vector4 side, Vector4 bottom)
     {

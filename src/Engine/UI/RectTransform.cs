@@ -16,6 +16,15 @@ public sealed class RectTransform : Component
     /// <summary>Size beyond the anchors' span, in reference pixels.</summary>
     public Vector2 SizeDelta = new(100, 100);
 
+    /// <summary>
+    /// Set while something drawn over this rectangle hides it whole (a panel beneath another): it and
+    /// everything under it are neither drawn nor hit by pointers, yet stay shown and keep their state.
+    /// </summary>
+    public bool Covered;
+
+    /// <summary>This rectangle or one of its parents is <see cref="Covered"/>, as of the last layout.</summary>
+    public bool IsCovered { get; internal set; }
+
     /// <summary>The rectangle on screen in window pixels, as of the last layout.</summary>
     public Rect ScreenRect { get; internal set; }
 

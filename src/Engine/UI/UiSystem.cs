@@ -28,7 +28,8 @@ public sealed class UiSystem
     /// <summary>
     /// Every widget under a canvas, back to front: canvases by <see cref="Canvas.SortingOrder"/>, then each
     /// canvas's hierarchy depth first, parents before children. Hidden and disabled widgets are listed too;
-    /// a drawer skips those that are not <see cref="Component.IsActiveAndEnabled"/>. Current as of the last
+    /// a drawer skips those that are not <see cref="Component.IsActiveAndEnabled"/> and those whose rectangle
+    /// <see cref="RectTransform.IsCovered"/>. Current as of the last
     /// <see cref="Layout"/>, which the window calls before it draws.
     /// </summary>
     public IReadOnlyList<Widget> DrawOrder => drawOrder;
@@ -48,6 +49,7 @@ public sealed class UiSystem
         for (int i = 0; i < entries.Count; i++)
         {
             var entry = entries[i];
+            entry.Rect.IsCovered = entry.Rect.Covered || (entry.Parent >= 0 && entries[entry.Parent].Rect.IsCovered);
             if (entry.IsCanvasRoot) { entry.Rect.ScreenRect = window; continue; }
             var parent = entry.Parent < 0 ? window : entries[entry.Parent].Rect.ScreenRect;
             entry.Rect.ScreenRect = entry.Rect.ComputeScreenRect(parent, entry.Rect.ScaleFactor);
@@ -64,7 +66,7 @@ public sealed class UiSystem
         for (int i = drawOrder.Count - 1; i >= 0; i--)
         {
             var widget = drawOrder[i];
-            if (!widget.RaycastTarget || !widget.IsActiveAndEnabled) continue;
+            if (!widget.RaycastTarget || !widget.IsActiveAndEnabled || drawRects[i].IsCovered) continue;
             if (drawRects[i].ScreenRect.Contains(position)) return widget;
         }
         return null;

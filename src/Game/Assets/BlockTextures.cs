@@ -16,16 +16,25 @@ public static class BlockTextures
     public static readonly Vector4 SideRegion = new(0, 1 / 3f + Inset, 1, 2 / 3f - Inset);
     public static readonly Vector4 BottomRegion = new(0, 2 / 3f + Inset, 1, 1 - Inset);
 
+    /// <summary>
+    /// The stone kinds by block kind: the stone ground of each tile and what is strewn over it. Each tile
+    /// takes its own seeds, stepped from the first by the given strides, so the three faces differ.
+    /// </summary>
+    static readonly Dictionary<int, OreStyle> Ores = new()
+    {
+        [1] = new(StoneSeed: 11, StoneStride: 5, Brightness: 1f, Deposits: 0, DepositSeed: 11, DepositStride: 13, Flecks(Color.Clear, Color.Clear, Color.Clear)),
+        [2] = new(23, 5, 1f, 6, 23, 13, Flecks(Color.FromBytes(214, 150, 96), Color.FromBytes(242, 204, 160), Color.FromBytes(150, 92, 54))),
+        [3] = new(37, 5, 1f, 7, 37, 13, Flecks(Color.FromBytes(34, 32, 34), Color.FromBytes(78, 74, 78), Color.FromBytes(14, 12, 14))),
+        [4] = new(41, 1, 1.12f, 6, 43, 1, SulfurCrystal),
+        [6] = new(61, 1, 0.92f, 5, 67, 1, Gem),
+    };
+
     /// <summary>The strip of block kind 0 wood, 1 stone, 2 iron, 3 coal, 4 sulfur, 5 bed, 6 diamond.</summary>
     public static PixelCanvas ForKind(int kind) => kind switch
     {
         0 => Wood(),
-        1 => Ore(11, Color.Clear, Color.Clear, Color.Clear, clusters: 0),
-        2 => Ore(23, Color.FromBytes(214, 150, 96), Color.FromBytes(242, 204, 160), Color.FromBytes(150, 92, 54), clusters: 6),
-        3 => Ore(37, Color.FromBytes(34, 32, 34), Color.FromBytes(78, 74, 78), Color.FromBytes(14, 12, 14), clusters: 7),
-        4 => Sulfur(),
         5 => Bed(),
-        6 => Diamond(),
+        _ when Ores.TryGetValue(kind, out var ore) => Ore(ore),
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 
@@ -45,33 +54,65 @@ public static class BlockTextures
             }
     }
 
-    /// <summary>Stone with small lumps of ore: a main colour with a lit upper left and a shaded lower right.</summary>
-    static PixelCanvas Ore(int seed, Color main, Color light, Color dark, int clusters)
+    /// <summary>Three tiles of stone ground, each strewn with the ore's deposits.</summary>
+    static PixelCanvas Ore(OreStyle ore)
     {
         var canvas = Strip();
         for (int tile = 0; tile < 3; tile++)
         {
-            StoneTile(canvas, tile * Tile, seed + tile * 5);
-            AddFlecks(canvas, tile * Tile, seed + tile * 13, main, light, dark, clusters);
+            int top = tile * Tile;
+            StoneTile(canvas, top, ore.StoneSeed + tile * ore.StoneStride, ore.Brightness);
+            int seed = ore.DepositSeed + tile * ore.DepositStride;
+            for (int deposit = 0; deposit < ore.Deposits; deposit++) ore.Paint(canvas, top, deposit, seed);
         }
         return canvas;
     }
 
-    static void AddFlecks(PixelCanvas canvas, int top, int seed, Color main, Color light, Color dark, int clusters)
+    /// <summary>A small lump of ore: a main colour with a lit upper left and a shaded lower right.</summary>
+    static Action<PixelCanvas, int, int, int> Flecks(Color main, Color light, Color dark) => (canvas, top, cluster, seed) =>
     {
-        for (int cluster = 0; cluster < clusters; cluster++)
+        int cx = 2 + (int)(ProceduralNoise.Value(cluster, 0, seed) * 11.99f);
+        int cy = 2 + (int)(ProceduralNoise.Value(cluster, 1, seed) * 11.99f);
+        canvas.Set(cx, top + cy, main);
+        for (int n = 0; n < 4; n++)
         {
-            int cx = 2 + (int)(ProceduralNoise.Value(cluster, 0, seed) * 11.99f);
-            int cy = 2 + (int)(ProceduralNoise.Value(cluster, 1, seed) * 11.99f);
-            canvas.Set(cx, top + cy, main);
-            for (int n = 0; n < 4; n++)
-            {
-                int dx = n == 0 ? 1 : n == 1 ? -1 : 0, dy = n == 2 ? 1 : n == 3 ? -1 : 0;
-                if (ProceduralNoise.Value(cluster, n + 2, seed) < 0.6f) canvas.Set(cx + dx, top + cy + dy, main);
-            }
-            canvas.Set(cx - 1, top + cy - 1, light);
-            canvas.Set(cx + 1, top + cy + 1, dark);
+            int dx = n == 0 ? 1 : n == 1 ? -1 : 0, dy = n == 2 ? 1 : n == 3 ? -1 : 0;
+            if (ProceduralNoise.Value(cluster, n + 2, seed) < 0.6f) canvas.Set(cx + dx, top + cy + dy, main);
         }
+        canvas.Set(cx - 1, top + cy - 1, light);
+        canvas.Set(cx + 1, top + cy + 1, dark);
+    };
+
+    /// <summary>A little upright prism of sulfur: lit top, bright left face, shaded right face.</summary>
+    static void SulfurCrystal(PixelCanvas canvas, int top, int cluster, int seed)
+    {
+        var crystal = Color.FromBytes(236, 220, 64);
+        var lit = Color.FromBytes(255, 250, 170);
+        var shade = Color.FromBytes(176, 150, 30);
+        int cx = 1 + (int)(ProceduralNoise.Value(cluster, 0, seed) * 13.99f);
+        int cy = 3 + (int)(ProceduralNoise.Value(cluster, 1, seed) * 10.99f);
+        int height = 2 + (int)(ProceduralNoise.Value(cluster, 2, seed) * 2.99f);
+        for (int h = 0; h < height; h++)
+        {
+            canvas.Set(cx, top + cy - h, h == height - 1 ? lit : crystal);
+            canvas.Set(cx + 1, top + cy - h, shade);
+        }
+    }
+
+    /// <summary>A cut gem: a small diamond shape with a sparkle in its upper left.</summary>
+    static void Gem(PixelCanvas canvas, int top, int cluster, int seed)
+    {
+        var gem = Color.FromBytes(92, 232, 226);
+        var sparkle = Color.FromBytes(236, 255, 255);
+        var deep = Color.FromBytes(28, 150, 156);
+        int cx = 2 + (int)(ProceduralNoise.Value(cluster, 0, seed) * 11.99f);
+        int cy = 2 + (int)(ProceduralNoise.Value(cluster, 1, seed) * 11.99f);
+        canvas.Set(cx, top + cy - 1, gem);
+        canvas.Set(cx - 1, top + cy, gem);
+        canvas.Set(cx, top + cy, gem);
+        canvas.Set(cx + 1, top + cy, deep);
+        canvas.Set(cx, top + cy + 1, deep);
+        canvas.Set(cx - 1, top + cy - 1, sparkle);
     }
 
     static PixelCanvas Wood()
@@ -101,58 +142,6 @@ public static class BlockTextures
                 if (ProceduralNoise.Value(x, y, 12) > 0.9f) color = PixelCanvas.Shade(bark, 1.25f);
                 canvas.Set(x, Tile + y, color);
             }
-        return canvas;
-    }
-
-    static PixelCanvas Sulfur()
-    {
-        var canvas = Strip();
-        var crystal = Color.FromBytes(236, 220, 64);
-        var lit = Color.FromBytes(255, 250, 170);
-        var shade = Color.FromBytes(176, 150, 30);
-        for (int tile = 0; tile < 3; tile++)
-        {
-            int top = tile * Tile;
-            StoneTile(canvas, top, 41 + tile, brightness: 1.12f);
-            for (int cluster = 0; cluster < 6; cluster++)
-            {
-                int cx = 1 + (int)(ProceduralNoise.Value(cluster, 0, 43 + tile) * 13.99f);
-                int cy = 3 + (int)(ProceduralNoise.Value(cluster, 1, 43 + tile) * 10.99f);
-                int height = 2 + (int)(ProceduralNoise.Value(cluster, 2, 43 + tile) * 2.99f);
-                // A crystal is a little upright prism: lit top, bright left face, shaded right face.
-                for (int h = 0; h < height; h++)
-                {
-                    canvas.Set(cx, top + cy - h, h == height - 1 ? lit : crystal);
-                    canvas.Set(cx + 1, top + cy - h, shade);
-                }
-            }
-        }
-        return canvas;
-    }
-
-    static PixelCanvas Diamond()
-    {
-        var canvas = Strip();
-        var gem = Color.FromBytes(92, 232, 226);
-        var sparkle = Color.FromBytes(236, 255, 255);
-        var deep = Color.FromBytes(28, 150, 156);
-        for (int tile = 0; tile < 3; tile++)
-        {
-            int top = tile * Tile;
-            StoneTile(canvas, top, 61 + tile, brightness: 0.92f);
-            for (int cluster = 0; cluster < 5; cluster++)
-            {
-                int cx = 2 + (int)(ProceduralNoise.Value(cluster, 0, 67 + tile) * 11.99f);
-                int cy = 2 + (int)(ProceduralNoise.Value(cluster, 1, 67 + tile) * 11.99f);
-                // A cut gem: a small diamond shape with a sparkle in its upper left.
-                canvas.Set(cx, top + cy - 1, gem);
-                canvas.Set(cx - 1, top + cy, gem);
-                canvas.Set(cx, top + cy, gem);
-                canvas.Set(cx + 1, top + cy, deep);
-                canvas.Set(cx, top + cy + 1, deep);
-                canvas.Set(cx - 1, top + cy - 1, sparkle);
-            }
-        }
         return canvas;
     }
 

@@ -19,24 +19,26 @@ public static class ToolIcons
     public static readonly Color IronHead = Color.FromBytes(208, 212, 220);
     public static readonly Color DiamondHead = Color.FromBytes(90, 226, 222);
 
-    /// <summary>The icon of weapon number 0 to 12.</summary>
-    public static PixelCanvas ForWeapon(int number) => number switch
+    /// <summary>The torch's weapon number; it has a flame instead of a head and leans less.</summary>
+    const int TorchNumber = 12;
+
+    /// <summary>By weapon number, every tool but the torch: its shape and the material of its head.</summary>
+    static readonly (Func<float, float, Color, Color?> Shape, Color Head)[] HeadedTools =
     {
-        0 => Draw(45, (u, v) => Hammer(u, v, WoodHead)),
-        1 => Draw(45, (u, v) => Hammer(u, v, IronHead)),
-        2 => Draw(45, (u, v) => Hammer(u, v, DiamondHead)),
-        3 => Draw(45, (u, v) => Axe(u, v, StoneHead)),
-        4 => Draw(45, (u, v) => Axe(u, v, IronHead)),
-        5 => Draw(45, (u, v) => Axe(u, v, DiamondHead)),
-        6 => Draw(45, (u, v) => Pick(u, v, WoodHead)),
-        7 => Draw(45, (u, v) => Pick(u, v, IronHead)),
-        8 => Draw(45, (u, v) => Pick(u, v, DiamondHead)),
-        9 => Draw(45, (u, v) => Spear(u, v, WoodHead)),
-        10 => Draw(45, (u, v) => Spear(u, v, IronHead)),
-        11 => Draw(45, (u, v) => Spear(u, v, DiamondHead)),
-        12 => Draw(25, Torch),
-        _ => throw new ArgumentOutOfRangeException(nameof(number)),
+        (Hammer, WoodHead), (Hammer, IronHead), (Hammer, DiamondHead),
+        (Axe, StoneHead), (Axe, IronHead), (Axe, DiamondHead),
+        (Pick, WoodHead), (Pick, IronHead), (Pick, DiamondHead),
+        (Spear, WoodHead), (Spear, IronHead), (Spear, DiamondHead),
     };
+
+    /// <summary>The icon of weapon number 0 to 12.</summary>
+    public static PixelCanvas ForWeapon(int number)
+    {
+        if (number == TorchNumber) return Draw(25, Torch);
+        if (number < 0 || number >= HeadedTools.Length) throw new ArgumentOutOfRangeException(nameof(number));
+        var (shape, head) = HeadedTools[number];
+        return Draw(45, (u, v) => shape(u, v, head));
+    }
 
     /// <summary>Rasterise a tool-space shape turned by <paramref name="degrees"/> clockwise from upright.</summary>
     static PixelCanvas Draw(float degrees, Func<float, float, Color?> shape)

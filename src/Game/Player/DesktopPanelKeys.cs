@@ -6,8 +6,8 @@ namespace Blockwild.Game.Player;
 
 /// <summary>
 /// The desktop scheme's keys for the panels and the inventory, on top of the touch scheme's buttons.
-/// E opens and closes the inventory; Esc closes the topmost panel, or opens the pause panel when none
-/// is open; 1 to 9 take the first nine tools in hand that the inventory would let the player choose; the
+/// E opens and closes the inventory; Esc closes the top panel of the stack, or opens the pause panel
+/// when none is open; 1 to 9 take the first nine tools in hand that the inventory would let the player choose; the
 /// mouse wheel steps through the block kinds to build with, skipping locked ones, as the inventory does.
 /// A panel that takes the controls away keeps the cursor free for its buttons; capturing the cursor
 /// again (a click into the world) puts the inventory away; losing the cursor with no panel open,
@@ -16,6 +16,8 @@ namespace Blockwild.Game.Player;
 public sealed class DesktopPanelKeys : Component
 {
     public CanvasManager canvas = null!;
+    /// <summary>The shown panels in the order they came up; Esc goes to the top one, and the controls are asked of it.</summary>
+    public PanelStack panels = null!;
     public LandscapeSystem landscape = null!;
     /// <summary>The block kinds in the inventory's order, and the overlay that locks each (null for none).</summary>
     public int[] blockKinds = Array.Empty<int>();
@@ -39,11 +41,17 @@ public sealed class DesktopPanelKeys : Component
     void Escape(InputSystem input)
     {
         input.CursorCaptured = false;
-        if (Shown(canvas.startPackPanel)) canvas.CloseShop(canvas.startPackPanel);
-        else if (Shown(canvas.pauseUI)) canvas.ClosePause();
-        else if (Shown(canvas.shopPanel)) canvas.CloseShop(canvas.shopPanel!);
-        else if (Shown(canvas.invUI)) canvas.CloseInv();
-        else if (!Shown(canvas.deathUI)) canvas.OnPause();
+        if (!panels.CloseTop()) canvas.OnPause();
+    }
+
+    /// <summary>
+    /// The pause panel's resume button: back into the game with the mouse looking again, as the player
+    /// expects after resuming, instead of a second click into the world.
+    /// </summary>
+    public void Resume()
+    {
+        canvas.ClosePause();
+        Scene.Runtime.Input.CursorCaptured = true;
     }
 
     void ToggleInventory(InputSystem input)
@@ -104,8 +112,7 @@ public sealed class DesktopPanelKeys : Component
         }
     }
 
-    /// <summary>True while a panel that takes the on-screen controls away is shown.</summary>
-    bool ControlsTaken() => Shown(canvas.pauseUI) || Shown(canvas.deathUI) || Shown(canvas.startPackPanel) || Shown(canvas.shopPanel);
+    bool ControlsTaken() => panels.ControlsTaken;
 
     /// <summary>A panel or overlay counts as shown by its own flag, whatever its parents.</summary>
     static bool Shown(SceneObject? panel) => panel != null && panel.ActiveSelf;

@@ -41,7 +41,7 @@ public static class GameScene
         light.Intensity = 1f;
 
         GameMap.Build(scene);
-        var hands = CreatePlayer(scene, out var weapons);
+        var hands = CreatePlayer(scene, out var eye, out var weapons);
 
         var blockWorld = scene.CreateObject("LandscapeSystem");
         blockWorld.Tag = "LandscapeSystem";
@@ -53,22 +53,23 @@ public static class GameScene
         landscape.animHands = hands;
         landscape.weaponPrefab = weapons;
         landscape.fireRate = StrikesPerSecond;
+        TargetOutlineBuilder.Build(scene, blockWorld);
 
         var scatter = scene.CreateObject("ResourceGenerator");
         var generator = scatter.AddComponent<ResourceGenerator>();
         generator.count = ScatteredBlocks;
         generator.blocks = BlockTemplates.Resources;
 
-        var touchControls = GameHud.Create(scene, landscape, StartingBlock);
+        var hud = GameHud.Create(scene, landscape, StartingBlock);
 
         var desktop = scene.CreateObject("DesktopControls").AddComponent<DesktopControls>();
-        desktop.touchControls = touchControls;
+        desktop.touchControls = hud.TouchControls;
         desktop.landscape = landscape;
-        GamePanels.Build(scene, touchControls.Transform.Parent!.SceneObject, landscape, hands.SceneObject.Parent!.SceneObject, touchControls);
+        GamePanels.Build(scene, hud, landscape, eye);
     }
 
     /// <summary>The player's root tagged "Player", its camera child "FirstPersonCharacter" and the hands under that.</summary>
-    static Animator CreatePlayer(Scene scene, out SceneObject[] weapons)
+    static Animator CreatePlayer(Scene scene, out SceneObject eye, out SceneObject[] weapons)
     {
         var start = MapLayout.PlayerStart;
         var player = scene.CreateObject("Player");
@@ -102,7 +103,7 @@ public static class GameScene
         controller.MinimumX = -85f;
         controller.MaximumX = 85f;
 
-        var eye = scene.CreateObject("FirstPersonCharacter", player.Transform);
+        eye = scene.CreateObject("FirstPersonCharacter", player.Transform);
         eye.Tag = "MainCamera";
         eye.Transform.LocalPosition = new Vector3(0, EyeHeight, 0);
         var camera = eye.AddComponent<Camera>();

@@ -14,13 +14,8 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// Every text the scenes show but the counts: the missions with their completion message, and the
-    /// screen's captions, titles, buttons and hints, the very strings the builders use.
+    /// Every text the scenes show but the counts: every screen's table of labels, the missions among
+    /// them, the very strings the builders use.
     /// </summary>
-    public static IEnumerable<string> AllTexts()
-    {
-        foreach (var description in MissionChain.Descriptions) yield return description;
-        yield return MissionChain.Completed;
-        foreach (var text in ScreenTexts.All) yield return text;
-    }
+    public static IEnumerable<string> AllTexts() => ScreenTexts.All;
 }

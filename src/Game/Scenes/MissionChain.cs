@@ -7,22 +7,14 @@ namespace Blockwild.Game.Scenes;
 /// </summary>
 public static class MissionChain
 {
+    /// <summary>Mission 1 to 10 in order, then the line shown once every mission is done.</summary>
     public static readonly string[] Descriptions =
-    {
-        "Mission 1: Break 3 wooden blocks. Aim at one and strike until it breaks.",
-        "Mission 2: Find iron ore, grey stone with orange specks, and break 2 blocks of it.",
-        "Mission 3: Craft an iron pick from your wood and iron.",
-        "Mission 4: Gather more wood: break 5 wooden blocks.",
-        "Mission 5: Build! Build 7 blocks in all this game with the build button.",
-        "Mission 6: Hunt 2 animals for their meat and skins.",
-        "Mission 7: Open the inventory and tap the meat to eat it.",
-        "Mission 8: Stock up for the night: break 8 wooden blocks.",
-        "Mission 9: Craft a torch to light your way in the dark.",
-        "Mission 10: Choose the bed in the inventory and place it. You must hold at least one water to place a bed.",
-        "Every mission done! The land is yours: build, hunt and survive.",
-    };
+    [
+        .. Enumerable.Range(1, 10).Select(number => ScreenTexts.Missions["Mission" + number]),
+        ScreenTexts.Missions["AllDone"],
+    ];
 
-    public const string Completed = "Mission complete! Well done.";
+    public static readonly string Completed = ScreenTexts.Missions["Completed"];
 
     /// <summary>
     /// Reports that complete each mission. Building reports each placement from the seventh of the game on,

@@ -39,11 +39,8 @@ public sealed class CanvasManager : Component
     IEnumerator StartKit()
     {
         yield return Wait.ForSeconds(StartPackDelay);
-        ReleaseFire();
-        _joystick.ResetToRest();
+        TakeControls();
         startPackPanel.SetActive(true);
-        buttonsUI.SetActive(false);
-        stickUI.SetActive(false);
     }
 
     /// <summary>The controls stay on screen and a held strike stays held; only the stick is recentred.</summary>
@@ -58,17 +55,13 @@ public sealed class CanvasManager : Component
 
     public void OnPause()
     {
-        _joystick.ResetToRest();
-        ReleaseFire();
-        buttonsUI.SetActive(false);
-        stickUI.SetActive(false);
+        TakeControls();
         pauseUI.SetActive(true);
     }
 
     public void ClosePause()
     {
-        buttonsUI.SetActive(true);
-        stickUI.SetActive(true);
+        GiveControls();
         pauseUI.SetActive(false);
     }
 
@@ -76,19 +69,15 @@ public sealed class CanvasManager : Component
 
     public void OnShop(SceneObject panel)
     {
-        _joystick.ResetToRest();
-        ReleaseFire();
+        TakeControls();
         panel.SetActive(true);
-        buttonsUI.SetActive(false);
-        stickUI.SetActive(false);
     }
 
     /// <summary>Clearing the shop entry's flag keeps a pointer still resting on it from opening the shop again at once.</summary>
     public void CloseShop(SceneObject panel)
     {
         panel.SetActive(false);
-        buttonsUI.SetActive(true);
-        stickUI.SetActive(true);
+        GiveControls();
         BlockItem.isActive = false;
     }
 
@@ -97,18 +86,32 @@ public sealed class CanvasManager : Component
     {
         if (isDeath) return;
         // The interstitial is asked for here once the ad facade is part of the scene.
-        _joystick.ResetToRest();
-        ReleaseFire();
-        buttonsUI.SetActive(false);
-        stickUI.SetActive(false);
+        TakeControls();
         deathUI.SetActive(true);
         isDeath = true;
     }
 
     public void Restart() => SceneManager.LoadScene(GameSceneName);
 
-    /// <summary>An action held when a panel opens stops at once, as if the strike button had been let go.</summary>
-    void ReleaseFire() => Scene.Runtime.Input.Button("Fire1").Release();
+    /// <summary>
+    /// What every panel but the inventory does as it opens, so a touch meant for it never walks or strikes:
+    /// the stick's knob back to the middle, a held strike let go as if its button had been released, and
+    /// the action buttons and the stick hidden. A new panel opened by its own code calls this too.
+    /// </summary>
+    public void TakeControls()
+    {
+        _joystick.ResetToRest();
+        Scene.Runtime.Input.Button("Fire1").Release();
+        buttonsUI.SetActive(false);
+        stickUI.SetActive(false);
+    }
+
+    /// <summary>What closing such a panel does: the action buttons and the stick on screen again; nothing is pressed or moved.</summary>
+    public void GiveControls()
+    {
+        buttonsUI.SetActive(true);
+        stickUI.SetActive(true);
+    }
 
     void WriteCounter(int slot) => amountBlocksText[slot].Value = LandscapeSystem.amountBlocks[slot].ToString(CultureInfo.InvariantCulture);
 }

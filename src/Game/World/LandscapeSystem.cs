@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Blockwild.Engine;
@@ -32,17 +33,22 @@ public sealed class LandscapeSystem : Component
     public static int saveCur;
     int blocksMissionBuild;
     public const float cubeSize = 0.75f;
+    /// <summary>Says that the saved game keeps only the first placed blocks; shown for a while the first time a placement goes unrecorded.</summary>
+    public SceneObject? recordFullNotice;
+    bool unrecordedPlacementTold;
 
     /// <summary>How many placed blocks the saved game can hold.</summary>
     public const int PlacementCapacity = 50;
 
-    const float StrikeReach = 3f;
+    /// <summary>How far a strike lands; the target outline shows what lies within it.</summary>
+    public const float StrikeReach = 3f;
     const float BuildReach = 5f;
     const int StartingWater = 2;
     /// <summary>From this many placements in one game scene on, each placement reports the building mission.</summary>
     const int PlacementsForBuildMission = 7;
     const int BuildMission = 4;
     const int BedMission = 9;
+    const float NoticeSeconds = 8f;
 
     /// <summary>Runs before any first-frame set-up of the scene, so other components and the resume find the counts.</summary>
     protected override void Awake()
@@ -101,7 +107,7 @@ public sealed class LandscapeSystem : Component
     {
         Log.Info("Hit");
         animHands.SetTrigger(ItemCatalogue.IsSpear(dnum) ? "isSpearAttack" : "isAttack");
-        if (!CastCentreRay(StrikeReach, out var hit)) return;
+        if (!CrosshairRay.Cast(StrikeReach, out var hit)) return;
         if (hit.Tag == "Block")
         {
             hit.SceneObject.GetComponent<BlockManager>()?.RegisterHit(damageWeapon);
@@ -117,9 +123,7 @@ public sealed class LandscapeSystem : Component
     {
         // For the bed this tests the water slot: a bed needs one water held, though placing it takes none.
         if (amountBlocks[numBlock] < 1) return;
-        // A full record refuses the placement rather than place a block the saved game would lose.
-        if (saveCur >= PlacementCapacity) return;
-        if (!CastCentreRay(BuildReach, out var hit) || hit.Distance <= cubeSize) return;
+        if (!CrosshairRay.Cast(BuildReach, out var hit) || hit.Distance <= cubeSize) return;
 
         var cell = hit.Point + hit.Normal * 0.5f;
         cell = new Vector3(MathF.Round(cell.X), MathF.Round(cell.Y), MathF.Round(cell.Z));
@@ -135,9 +139,7 @@ public sealed class LandscapeSystem : Component
             RefreshCounter();
         }
 
-        posBlocks[saveCur] = cell;
-        saveNumBlock[saveCur] = numBlock;
-        saveCur++;
+        Record(cell, numBlock);
 
         blocksMissionBuild++;
         if (blocksMissionBuild >= PlacementsForBuildMission) MissionManager.Report(BuildMission);
@@ -153,13 +155,29 @@ public sealed class LandscapeSystem : Component
     void RefreshCounter() =>
         numText.Value = numBlock == ItemCatalogue.BedKind ? "" : amountBlocks[numBlock].ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The ray through the middle of the screen from the main camera, nearest hit within <paramref name="reach"/>.</summary>
-    static bool CastCentreRay(float reach, out RaycastHit hit)
+    /// <summary>
+    /// Appends a placement to the record the saved game keeps. Once the record is full the block still
+    /// stands and its stock is gone, but it is not recorded: refusing would end building for good in a
+    /// resumed game, whose record starts full. The first such placement of a scene says so, once.
+    /// </summary>
+    void Record(Vector3 cell, int kind)
     {
-        hit = default;
-        var camera = Camera.Main;
-        if (camera == null) return false;
-        var ray = camera.ScreenPointToRay(Screen.Width * 0.5f, Screen.Height * 0.5f);
-        return Physics.Raycast(ray, out hit, reach);
+        if (saveCur < PlacementCapacity)
+        {
+            posBlocks[saveCur] = cell;
+            saveNumBlock[saveCur] = kind;
+            saveCur++;
+            return;
+        }
+        if (unrecordedPlacementTold || recordFullNotice == null) return;
+        unrecordedPlacementTold = true;
+        recordFullNotice.SetActive(true);
+        StartTask(HideNotice());
+    }
+
+    IEnumerator HideNotice()
+    {
+        yield return Wait.ForSeconds(NoticeSeconds);
+        recordFullNotice?.SetActive(false);
     }
 }

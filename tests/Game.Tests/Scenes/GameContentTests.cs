@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Blockwild.Engine;
 using Blockwild.Game.Assets;
 using Blockwild.Game.Player;
@@ -125,9 +126,13 @@ public class GameContentTests
 
         var texts = game.Scene.Objects.Select(o => o.GetComponent<Text>()).OfType<Text>().ToList();
 
+        // The mission counter is a count too: its words with numbers where the placeholders stand.
+        var counter = ScreenTexts.Hud["MissionProgress"].Replace("{0}", "#").Replace("{1}", "#");
+        bool IsCount(string value) => value.All(char.IsAsciiDigit) || Regex.Replace(value, "[0-9]+", "#") == counter;
+
         Assert.NotEmpty(texts);
         Assert.All(texts, text => Assert.True(
-            text.Value.Length == 0 || text.Value.All(char.IsAsciiDigit) || known.Contains(text.Value),
+            text.Value.Length == 0 || IsCount(text.Value) || known.Contains(text.Value),
             $"\"{text.Value}\" on {text.Name} is not among the scene's texts"));
         Assert.Contains(MissionChain.Descriptions[0], texts.Select(text => text.Value));
     }

@@ -60,4 +60,31 @@ public class MissionScreenTests
         }
         Assert.Equal(10, missions.currentMission);
     }
+
+    [Fact]
+    public void TheCounterBesideTheStripFollowsTheCurrentMissionAndLeavesTheStripsTextAlone()
+    {
+        using var screen = new GameScreen();
+        var missions = screen.Missions;
+        var counter = screen.Game.Scene.Find("MissionCount")!.GetComponent<Text>()!;
+        Assert.Equal("0 / 3", counter.Value);
+
+        missions.MissionAction(0);
+        screen.Game.Step();
+        Assert.Equal("1 / 3", counter.Value);
+        Assert.Equal(MissionChain.Descriptions[0], missions.textMission.Value);
+
+        // A report for another mission moves nothing; completing this one moves the counter on to the next.
+        missions.MissionAction(3);
+        missions.MissionAction(0);
+        missions.MissionAction(0);
+        screen.Game.Step();
+        Assert.Equal("0 / 2", counter.Value);
+        Assert.Equal(MissionChain.Completed, missions.textMission.Value);
+
+        for (int id = 1; id < MissionChain.NeedCounts.Length; id++)
+            for (int report = 0; report < MissionChain.NeedCounts[id]; report++) missions.MissionAction(id);
+        screen.Game.Step();
+        Assert.False(counter.IsActiveAndEnabled);
+    }
 }

@@ -210,7 +210,8 @@ public class PanelTests
         screen.Tap(canvas.pauseUI, "Resume");
         Assert.False(canvas.pauseUI.ActiveSelf);
         Assert.True(screen.ControlsShown);
-        Assert.False(screen.Input.CursorCaptured);
+        // Resumed with the mouse, the player is back in the game looking, with no second click into the world.
+        Assert.True(screen.Input.CursorCaptured);
     }
 
     [Fact]

@@ -186,24 +186,51 @@ public class BuildingTests
     }
 
     [Fact]
-    public void AFullPlacementRecordRefusesTheBuildAndTakesNothing()
+    public void OnceTheRecordIsFullABlockIsStillPlacedAndPaidForButNotRecorded()
     {
         var world = Above(0.3f, 0.3f);
         using var game = new GameFixture(world.Build);
         game.Step();
+        var notice = game.Scene.CreateObject("Notice");
+        notice.SetActive(false);
+        world.Landscape.recordFullNotice = notice;
         LandscapeSystem.amountBlocks[0] = 5;
         LandscapeSystem.saveCur = 49;
 
         BuildBeside(game, world, 1);
         Assert.Equal(new Vector3(2, 0, 0), LandscapeSystem.posBlocks[49]);
-        Assert.Equal(4, LandscapeSystem.amountBlocks[0]);
-
-        game.Scene.Destroy(game.Scene.Objects.First(o => o.Tag == "Block"));
-        game.Step();
-        world.Landscape.CreateBlock();
-
         Assert.Equal(50, LandscapeSystem.saveCur);
-        Assert.DoesNotContain(game.Scene.Objects, o => o.Tag == "Block");
-        Assert.Equal(4, LandscapeSystem.amountBlocks[0]);
+        Assert.False(notice.ActiveSelf);
+
+        // The 51st placement: the block stands and its stock is taken; the record stays at its 50 entries.
+        world.Camera.Transform.Position = new Vector3(4, BlockWorld.GroundTop + 2.5f, 0.3f);
+        game.LookAt(new Vector3(4.3f, BlockWorld.GroundTop, 0.3f));
+        world.Landscape.CreateBlock();
+        Assert.NotNull(BlockAt(game, new Vector3(4, 0, 0)));
+        Assert.Equal(3, LandscapeSystem.amountBlocks[0]);
+        Assert.Equal("3", world.Landscape.numText.Value);
+        Assert.Equal(50, LandscapeSystem.saveCur);
+        Assert.Equal(new Vector3(2, 0, 0), LandscapeSystem.posBlocks[49]);
+        Assert.True(notice.ActiveSelf);
+
+        // The notice goes after a while and says it only once in the scene, however many blocks follow.
+        game.Run(10f);
+        Assert.False(notice.ActiveSelf);
+        world.Camera.Transform.Position = new Vector3(6, BlockWorld.GroundTop + 2.5f, 0.3f);
+        game.LookAt(new Vector3(6.3f, BlockWorld.GroundTop, 0.3f));
+        world.Landscape.CreateBlock();
+        game.Step();
+        Assert.NotNull(BlockAt(game, new Vector3(6, 0, 0)));
+        Assert.Equal(2, LandscapeSystem.amountBlocks[0]);
+        Assert.False(notice.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheRealSceneSaysPlainlyThatOnlyTheFirstFiftyPlacedBlocksAreKept()
+    {
+        using var screen = new GameScreen();
+        var notice = screen.Landscape.recordFullNotice!;
+        Assert.False(notice.ActiveSelf);
+        Assert.Contains("only the first 50 placed blocks", notice.FindChild("Message")!.GetComponent<Text>()!.Value);
     }
 }

@@ -16,8 +16,8 @@ public static class GameHud
     static readonly Vector2 SlotSize = new(80, 80);
     static readonly Vector2 IconSize = new(60, 60);
 
-    /// <summary>Build the display, wire its widgets into <paramref name="landscape"/>, and return the touch controls' root.</summary>
-    public static SceneObject Create(Scene scene, LandscapeSystem landscape, int startingBlock)
+    /// <summary>Build the display, wire its widgets into <paramref name="landscape"/>, and return what the panels need of it.</summary>
+    public static HudHandles Create(Scene scene, LandscapeSystem landscape, int startingBlock)
     {
         var canvas = Widgets.Canvas(scene, "HUD");
         var root = canvas.Transform;
@@ -36,12 +36,10 @@ public static class GameHud
         var weaponSlot = Widgets.Image(scene, "WeaponSlot", hotbar.Transform, SpriteLibrary.Get(SpriteLibrary.Slot), new Vector2(0.5f, 0.5f), new Vector2(46, 0), SlotSize);
         landscape.curWeaponIm = Widgets.Image(scene, "CurrentWeapon", weaponSlot.Transform, SpriteLibrary.WeaponIcon(0), Widgets.Middle, Vector2.Zero, IconSize);
 
-        CreateJoystick(scene, touchControls.Transform);
-        CreateActionButtons(scene, touchControls.Transform, landscape);
-        return touchControls;
+        var (stickBase, joystick) = CreateJoystick(scene, touchControls.Transform);
+        var actionButtons = CreateActionButtons(scene, touchControls.Transform, landscape);
+        return new HudHandles(canvas, touchControls, actionButtons, stickBase, joystick);
     }
-
-    public const string ActionButtonsName = "ActionButtons";
 
     /// <summary>The right part of the screen: dragging there turns the view through "Mouse X" and "Mouse Y".</summary>
     static void CreateLookPad(Scene scene, Transform parent)
@@ -60,7 +58,7 @@ public static class GameHud
     }
 
     /// <summary>The stick at the lower left; its knob carries the <see cref="Joystick"/>.</summary>
-    static void CreateJoystick(Scene scene, Transform parent)
+    static (SceneObject StickBase, Joystick Knob) CreateJoystick(Scene scene, Transform parent)
     {
         var stickBase = Widgets.Image(scene, "JoystickBase", parent, SpriteLibrary.Get(SpriteLibrary.JoystickBase), Widgets.BottomLeft, new Vector2(150, 150), new Vector2(200, 200));
         var knob = Widgets.Image(scene, "JoystickKnob", stickBase.SceneObject.Transform, SpriteLibrary.Get(SpriteLibrary.JoystickKnob), Widgets.Middle, Vector2.Zero, new Vector2(96, 96), takesPointers: true);
@@ -68,15 +66,17 @@ public static class GameHud
         joystick.MovementRange = 60;
         joystick.HorizontalAxisName = "Horizontal";
         joystick.VerticalAxisName = "Vertical";
+        return (stickBase.SceneObject, joystick);
     }
 
     /// <summary>
     /// Strike (holds "Fire1"), build (calls <see cref="LandscapeSystem.CreateBlock"/>) and jump (holds "Jump")
     /// at the lower right, under one group "ActionButtons" that the panels hide and show together.
     /// </summary>
-    static void CreateActionButtons(Scene scene, Transform touchControls, LandscapeSystem landscape)
+    static SceneObject CreateActionButtons(Scene scene, Transform touchControls, LandscapeSystem landscape)
     {
-        var parent = Widgets.Fill(scene, ActionButtonsName, touchControls).Transform;
+        var group = Widgets.Fill(scene, "ActionButtons", touchControls);
+        var parent = group.Transform;
         var strike = Widgets.Image(scene, "StrikeButton", parent, SpriteLibrary.Get(SpriteLibrary.StrikeButton), Widgets.BottomRight, new Vector2(-250, 110), new Vector2(140, 140), takesPointers: true);
         strike.SceneObject.AddComponent<InputButton>().ButtonName = "Fire1";
 
@@ -85,5 +85,6 @@ public static class GameHud
 
         var jump = Widgets.Image(scene, "JumpButton", parent, SpriteLibrary.Get(SpriteLibrary.JumpButton), Widgets.BottomRight, new Vector2(-95, 115), new Vector2(120, 120), takesPointers: true);
         jump.SceneObject.AddComponent<InputButton>().ButtonName = "Jump";
+        return group;
     }
 }

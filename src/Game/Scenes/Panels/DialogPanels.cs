@@ -18,30 +18,31 @@ public static class DialogPanels
     public static SceneObject Shop(Scene scene, Transform parent, CanvasManager canvas)
     {
         var layer = PanelStyle.Layer(scene, "Shop", parent, PanelStyle.Dim);
-        var frame = PanelStyle.Dialog(scene, layer, ScreenTexts.Shop, new Vector2(520, 300));
-        PanelStyle.Paragraph(scene, frame, ScreenTexts.ShopOffers, 80, 90, 22);
-        PanelStyle.Button(scene, "Close", frame, ScreenTexts.Close, PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 66), WideButton, () => canvas.CloseShop(layer));
+        var frame = PanelStyle.Dialog(scene, layer, ScreenTexts.Shop["Title"], new Vector2(520, 300));
+        PanelStyle.Paragraph(scene, frame, ScreenTexts.Shop["Offers"], 80, 90, 22);
+        PanelStyle.Button(scene, "Close", frame, ScreenTexts.Shop["Close"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 66), WideButton, () => canvas.CloseShop(layer));
         return layer;
     }
 
-    public static SceneObject Pause(Scene scene, Transform parent, CanvasManager canvas)
+    /// <summary>The pause panel; <paramref name="resume"/> is its resume button's operation, which closes it.</summary>
+    public static SceneObject Pause(Scene scene, Transform parent, CanvasManager canvas, Action resume)
     {
         var layer = PanelStyle.Layer(scene, "Pause", parent, PanelStyle.Dim);
-        var frame = PanelStyle.Dialog(scene, layer, ScreenTexts.Paused, new Vector2(440, 410));
-        PanelStyle.Paragraph(scene, frame, ScreenTexts.PauseHint, 68, 30, 18);
-        PanelStyle.Button(scene, "Resume", frame, ScreenTexts.Resume, PanelStyle.Go, Widgets.BottomCenter, new Vector2(0, 250), WideButton, canvas.ClosePause);
-        PanelStyle.Button(scene, "Restart", frame, ScreenTexts.Restart, PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 164), WideButton, canvas.Restart);
-        PanelStyle.Button(scene, "Quit", frame, ScreenTexts.Quit, PanelStyle.Danger, Widgets.BottomCenter, new Vector2(0, 78), WideButton, canvas.QuitGame);
+        var frame = PanelStyle.Dialog(scene, layer, ScreenTexts.Pause["Title"], new Vector2(440, 410));
+        PanelStyle.Paragraph(scene, frame, ScreenTexts.Pause["Hint"], 68, 30, 18);
+        PanelStyle.Button(scene, "Resume", frame, ScreenTexts.Pause["Resume"], PanelStyle.Go, Widgets.BottomCenter, new Vector2(0, 250), WideButton, resume);
+        PanelStyle.Button(scene, "Restart", frame, ScreenTexts.Pause["Restart"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 164), WideButton, canvas.Restart);
+        PanelStyle.Button(scene, "Quit", frame, ScreenTexts.Pause["Quit"], PanelStyle.Danger, Widgets.BottomCenter, new Vector2(0, 78), WideButton, canvas.QuitGame);
         return layer;
     }
 
     public static SceneObject Death(Scene scene, Transform parent, CanvasManager canvas)
     {
         var layer = PanelStyle.Layer(scene, "Death", parent, DeathDim);
-        var frame = PanelStyle.Dialog(scene, layer, ScreenTexts.Died, new Vector2(480, 360));
-        PanelStyle.Paragraph(scene, frame, ScreenTexts.DeathHint, 72, 84, 20);
-        PanelStyle.Button(scene, "Restart", frame, ScreenTexts.Restart, PanelStyle.Go, Widgets.BottomCenter, new Vector2(0, 150), WideButton, canvas.Restart);
-        PanelStyle.Button(scene, "Quit", frame, ScreenTexts.Quit, PanelStyle.Danger, Widgets.BottomCenter, new Vector2(0, 66), WideButton, canvas.QuitGame);
+        var frame = PanelStyle.Dialog(scene, layer, ScreenTexts.Death["Title"], new Vector2(480, 360));
+        PanelStyle.Paragraph(scene, frame, ScreenTexts.Death["Hint"], 72, 84, 20);
+        PanelStyle.Button(scene, "Restart", frame, ScreenTexts.Death["Restart"], PanelStyle.Go, Widgets.BottomCenter, new Vector2(0, 150), WideButton, canvas.Restart);
+        PanelStyle.Button(scene, "Quit", frame, ScreenTexts.Death["Quit"], PanelStyle.Danger, Widgets.BottomCenter, new Vector2(0, 66), WideButton, canvas.QuitGame);
         return layer;
     }
 
@@ -49,9 +50,10 @@ public static class DialogPanels
     public static SceneObject StartPack(Scene scene, Transform parent, CanvasManager canvas)
     {
         var layer = PanelStyle.Layer(scene, "StartPack", parent, PanelStyle.Dim);
-        var frame = PanelStyle.Dialog(scene, layer, ScreenTexts.StartPack, new Vector2(560, 390));
-        PanelStyle.Paragraph(scene, frame, ScreenTexts.StartPackHint, 70, 30, 22);
-        // In the order of the captions in ScreenTexts.StartPackContents.
+        var frame = PanelStyle.Dialog(scene, layer, ScreenTexts.StartPack["Title"], new Vector2(560, 390));
+        PanelStyle.Paragraph(scene, frame, ScreenTexts.StartPack["Hint"], 70, 30, 22);
+        // Each item's caption key and icon, in the order the offer shows them.
+        var contents = new[] { "Coal", "Sulfur", "Iron", "IronPick" };
         var sprites = new[]
         {
             ItemCatalogue.SlotSprites[ItemCatalogue.CoalSlot],
@@ -64,10 +66,10 @@ public static class DialogPanels
             float x = (i - (sprites.Length - 1) / 2f) * 120;
             var slot = Widgets.Image(scene, "Slot", frame, SpriteLibrary.Get(SpriteLibrary.Slot), Widgets.Middle, new Vector2(x, 20), new Vector2(84, 84));
             Widgets.Image(scene, sprites[i], slot.Transform, SpriteLibrary.Get(sprites[i]), Widgets.Middle, Vector2.Zero, new Vector2(64, 64));
-            var caption = PanelStyle.Label(scene, "Caption", frame, ScreenTexts.StartPackContents[i], 20, PanelStyle.BodyInk, TextAlignment.Center);
+            var caption = PanelStyle.Label(scene, "Caption", frame, ScreenTexts.StartPack[contents[i]], 20, PanelStyle.BodyInk, TextAlignment.Center);
             caption.Rect.Place(Widgets.Middle, new Vector2(x, -42), new Vector2(116, 28));
         }
-        PanelStyle.Button(scene, "Close", frame, ScreenTexts.Close, PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 62), WideButton, () => canvas.CloseShop(layer));
+        PanelStyle.Button(scene, "Close", frame, ScreenTexts.StartPack["Close"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 62), WideButton, () => canvas.CloseShop(layer));
         return layer;
     }
 }

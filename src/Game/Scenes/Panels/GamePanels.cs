@@ -30,30 +30,34 @@ public static class GamePanels
     static readonly int[] PanelBlockKinds = { 0, 1, 2, 3, 4, 6, ItemCatalogue.BedKind };
 
     /// <summary>
-    /// Build everything under the heads-up canvas <paramref name="hud"/>, on top of what it already shows.
-    /// <paramref name="playerEye"/> is the player's camera object, which takes the vitals; <paramref name="touchControls"/>
-    /// is the root of the on-screen controls, whose action buttons are gathered into one group the panels hide and show.
+    /// Build everything under the heads-up canvas of <paramref name="hud"/>, on top of what it already shows.
+    /// <paramref name="playerEye"/> is the player's camera object, which takes the vitals; the panels take the
+    /// display's action buttons and stick away and give them back.
     /// </summary>
-    public static CanvasManager Build(Scene scene, SceneObject hud, LandscapeSystem landscape, SceneObject playerEye, SceneObject touchControls)
+    public static CanvasManager Build(Scene scene, HudHandles hud, LandscapeSystem landscape, SceneObject playerEye)
     {
-        var root = hud.Transform;
-        var buttonsUI = touchControls.FindChild(GameHud.ActionButtonsName) ?? throw new InvalidOperationException("the touch controls have no action buttons");
-        var stickUI = touchControls.FindChild("JoystickBase") ?? throw new InvalidOperationException("the touch controls have no joystick");
+        var root = hud.Canvas.Transform;
+        var buttonsUI = hud.ActionButtons;
+        var stickUI = hud.StickBase;
 
         var canvas = scene.CreateObject("CanvasManager").AddComponent<CanvasManager>();
-        var missionText = MissionStrip(scene, root);
-        var health = Bar(scene, root, "Health", ScreenTexts.Health, HealthColor, HealthBarTop);
-        var thirst = Bar(scene, root, "Thirst", ScreenTexts.Thirst, ThirstColor, ThirstBarTop);
+        var panels = scene.CreateObject("PanelStack").AddComponent<PanelStack>();
+        var keys = scene.CreateObject("DesktopPanelKeys").AddComponent<DesktopPanelKeys>();
+        var (missionStrip, missionText) = MissionStrip(scene, root);
+        var (missionTab, missionCount) = MissionCounter(scene, missionStrip);
+        var health = Bar(scene, root, "Health", ScreenTexts.Hud["Health"], HealthColor, HealthBarTop);
+        var thirst = Bar(scene, root, "Thirst", ScreenTexts.Hud["Thirst"], ThirstColor, ThirstBarTop);
         var waterCount = WaterCounter(scene, root, ThirstBarTop + BarHeight + 6);
         MenuButtons(scene, root, canvas);
+        landscape.recordFullNotice = Notice(scene, root, ScreenTexts.Hud["RecordFull"]);
         var redScreen = PanelStyle.Block(scene, "RedScreen", root, new Color(1f, 0f, 0f, 0f), Widgets.Middle, Vector2.Zero, Vector2.Zero);
         redScreen.Rect.Stretch();
 
-        // Later panels are drawn over earlier ones: the start-pack offer comes over any other.
+        // Later panels are drawn over earlier ones; the panel stack covers all but the one shown last.
         var inventory = InventoryPanelBuilder.Build(scene, root, canvas, buttonsUI);
         var shop = DialogPanels.Shop(scene, root, canvas);
         inventory.ShopEntry.shopPanel = shop;
-        var pause = DialogPanels.Pause(scene, root, canvas);
+        var pause = DialogPanels.Pause(scene, root, canvas, keys.Resume);
         var death = DialogPanels.Death(scene, root, canvas);
         var startPack = DialogPanels.StartPack(scene, root, canvas);
 
@@ -65,8 +69,9 @@ public static class GamePanels
         canvas.stickUI = stickUI;
         canvas.shopPanel = shop;
         canvas.startPackPanel = startPack;
-        canvas._joystick = stickUI.GetComponentInChildren<Joystick>() ?? throw new InvalidOperationException("the joystick has no knob");
+        canvas._joystick = hud.Joystick;
         landscape.lockBed = inventory.BedLock;
+        CanvasPanels.Register(panels, canvas);
 
         var missions = scene.CreateObject("MissionManager").AddComponent<MissionManager>();
         missions.currentMission = 0;
@@ -74,6 +79,10 @@ public static class GamePanels
         missions.missionDescription = MissionChain.Descriptions;
         missions.missionCompleteDescr = MissionChain.Completed;
         missions.missionNeedCount = MissionChain.NeedCounts;
+        var progress = missions.SceneObject.AddComponent<MissionProgress>();
+        progress.progressText = missionCount;
+        progress.counter = missionTab;
+        progress.format = ScreenTexts.Hud["MissionProgress"];
 
         var vitals = playerEye.AddComponent<PlayerScript>();
         vitals.health = new Stat { bar = health, curValue = 1f };
@@ -82,8 +91,8 @@ public static class GamePanels
         vitals._canvas = canvas;
         vitals.numWater = waterCount;
 
-        var keys = scene.CreateObject("DesktopPanelKeys").AddComponent<DesktopPanelKeys>();
         keys.canvas = canvas;
+        keys.panels = panels;
         keys.landscape = landscape;
         keys.blockKinds = PanelBlockKinds;
         keys.blockLocks = new SceneObject?[PanelBlockKinds.Length];
@@ -93,13 +102,36 @@ public static class GamePanels
         return canvas;
     }
 
-    static Text MissionStrip(Scene scene, Transform root)
+    static (Image Strip, Text Text) MissionStrip(Scene scene, Transform root)
     {
         var strip = PanelStyle.Block(scene, "MissionStrip", root, StripColor, PanelStyle.Top, new Vector2(0, -12), new Vector2(620, 56), PanelStyle.Top);
         var text = PanelStyle.Label(scene, "MissionText", strip.Transform, "", 21, PanelStyle.TitleInk, TextAlignment.Center);
         text.Rect.Stretch(16, 4, 16, 4);
         text.SceneObject.AddComponent<Outline>().EffectColor = new Color(0, 0, 0, 0.7f);
-        return text;
+        return (strip, text);
+    }
+
+    /// <summary>
+    /// A tab hanging under the right end of the mission strip with the current mission's reports so far
+    /// and those it needs; the strip's own text stays as it is.
+    /// </summary>
+    static (SceneObject Tab, Text Count) MissionCounter(Scene scene, Image strip)
+    {
+        var corner = new Vector2(1, 0);
+        var tab = PanelStyle.Block(scene, "MissionCounter", strip.Transform, StripColor, corner, new Vector2(-8, 0), new Vector2(84, 30), TopRight);
+        var text = PanelStyle.Label(scene, "MissionCount", tab.Transform, "", 20, PanelStyle.TitleInk, TextAlignment.Center);
+        text.Rect.Stretch();
+        return (tab.SceneObject, text);
+    }
+
+    /// <summary>A plain message in the upper middle of the screen, hidden until something has to be said.</summary>
+    static SceneObject Notice(Scene scene, Transform root, string message)
+    {
+        var box = PanelStyle.Block(scene, "Notice", root, StripColor, PanelStyle.Top, new Vector2(0, -120), new Vector2(760, 64), PanelStyle.Top);
+        var text = PanelStyle.Label(scene, "Message", box.Transform, message, 19, PanelStyle.BodyInk, TextAlignment.Center);
+        text.Rect.Stretch(14, 4, 14, 4);
+        box.SceneObject.SetActive(false);
+        return box.SceneObject;
     }
 
     /// <summary>A bar at the upper left, <paramref name="fromTop"/> below the top edge, whose fill shows a vital.</summary>
@@ -134,11 +166,20 @@ public static class GamePanels
         return count;
     }
 
-    /// <summary>The two panel buttons at the upper right, for the touch scheme; the desktop has E and Esc as well.</summary>
+    /// <summary>The two panel buttons at the upper right, each with the desktop key that does the same under it.</summary>
     static void MenuButtons(Scene scene, Transform root, CanvasManager canvas)
     {
         var size = new Vector2(130, 48);
-        PanelStyle.Button(scene, "PauseButton", root, ScreenTexts.Pause, PanelStyle.Neutral, TopRight, new Vector2(-16 - size.X / 2, -14 - size.Y / 2), size, canvas.OnPause, 24);
-        PanelStyle.Button(scene, "InventoryButton", root, ScreenTexts.Inventory, PanelStyle.Neutral, TopRight, new Vector2(-32 - size.X * 1.5f, -14 - size.Y / 2), size, canvas.OpenInv, 24);
+        MenuButton(scene, root, "PauseButton", "Pause", new Vector2(-16 - size.X / 2, -14 - size.Y / 2), size, canvas.OnPause);
+        MenuButton(scene, root, "InventoryButton", "Inventory", new Vector2(-32 - size.X * 1.5f, -14 - size.Y / 2), size, canvas.OpenInv);
+    }
+
+    /// <summary>A button labelled by <paramref name="key"/> of the HUD texts, with the label <paramref name="key"/> + "Key" under it.</summary>
+    static void MenuButton(Scene scene, Transform root, string name, string key, Vector2 position, Vector2 size, Action onClick)
+    {
+        var button = PanelStyle.Button(scene, name, root, ScreenTexts.Hud[key], PanelStyle.Neutral, TopRight, position, size, onClick, 24);
+        var keyCap = PanelStyle.Label(scene, "Key", button.Transform, ScreenTexts.Hud[key + "Key"], 22, PanelStyle.TitleInk, TextAlignment.Center);
+        keyCap.Rect.Place(Widgets.BottomCenter, new Vector2(0, -2), new Vector2(size.X, 28), PanelStyle.Top);
+        keyCap.SceneObject.AddComponent<Outline>().EffectColor = new Color(0, 0, 0, 0.7f);
     }
 }

@@ -1,0 +1,10 @@
+using Blockwild.Engine;
+
+namespace Blockwild.Game.Scenes;
+
+/// <summary>
+/// What the heads-up display's builder hands the builders after it: the canvas that the panels go
+/// under, the touch controls' root that the desktop scheme hides, and the two groups with the knob
+/// that the panels take away and give back.
+/// </summary>
+public sealed record HudHandles(SceneObject Canvas, SceneObject TouchControls, SceneObject ActionButtons, SceneObject StickBase, Joystick Joystick);
