@@ -5,11 +5,14 @@ using Blockwild.Engine;
 namespace Blockwild.Desktop;
 
 /// <summary>
-/// Opens web links with the desktop's own opener (xdg-open, open, explorer). The address reaches the
-/// opener as one argument and never passes through a shell, so quotes, spaces or ";" in it stay text.
+/// Opens web and app-store links with the desktop's own opener (xdg-open, open, explorer). The address
+/// reaches the opener as one argument and never passes through a shell, so quotes, spaces or ";" in it stay text.
 /// </summary>
 public sealed class SystemUrlOpener : IUrlOpener
 {
+    /// <summary>The schemes handed on: web pages, and the store search the "More games" link uses.</summary>
+    static readonly string[] OpenedSchemes = { Uri.UriSchemeHttps, Uri.UriSchemeHttp, "market" };
+
     readonly string opener;
     bool openerMissing;
 
@@ -21,10 +24,10 @@ public sealed class SystemUrlOpener : IUrlOpener
 
     public void Open(string url)
     {
-        // Only web addresses: an opener handed a local path or "-option" would run or open something else.
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        // Only web and store addresses: an opener handed a local path or "-option" would run or open something else.
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || Array.IndexOf(OpenedSchemes, uri.Scheme) < 0)
         {
-            Log.Warning($"Not opening \"{url}\": only http and https links are opened");
+            Log.Warning($"Not opening \"{url}\": only web and store links are opened");
             return;
         }
         if (openerMissing) return;

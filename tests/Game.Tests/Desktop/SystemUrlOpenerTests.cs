@@ -42,6 +42,7 @@ public class SystemUrlOpenerTests
     [InlineData("https://example.com/search?q=a b\";touch pwned;'x'")]
     [InlineData("https://example.com/$(touch pwned)`touch pwned` --version & echo | cat")]
     [InlineData("http://example.com/plain")]
+    [InlineData("market://search?q=pub:Blockwild Games")]
     public void TheAddressReachesTheOpenerAsOneArgument(string url)
     {
         if (OperatingSystem.IsWindows()) return;
