@@ -1,4 +1,5 @@
 using Blockwild.Engine;
+using Blockwild.Game.Progression;
 using Blockwild.Game.UI;
 using Blockwild.Game.World;
 
@@ -22,6 +23,8 @@ public sealed class DesktopPanelKeys : Component
     public SceneObject?[] blockLocks = Array.Empty<SceneObject?>();
     /// <summary>By weapon number, the overlay that locks the tool, or null for one that is never locked.</summary>
     public SceneObject?[] toolLocks = Array.Empty<SceneObject?>();
+    /// <summary>The loot-box panel, drawn over every other panel while it is shown.</summary>
+    public BoxPanel? boxPanel;
     bool wasCaptured;
 
     const int ToolKeys = 9;
@@ -39,7 +42,8 @@ public sealed class DesktopPanelKeys : Component
     void Escape(InputSystem input)
     {
         input.CursorCaptured = false;
-        if (Shown(canvas.startPackPanel)) canvas.CloseShop(canvas.startPackPanel);
+        if (boxPanel is { IsShown: true }) boxPanel.Hide();
+        else if (Shown(canvas.startPackPanel)) canvas.CloseShop(canvas.startPackPanel);
         else if (Shown(canvas.pauseUI)) canvas.ClosePause();
         else if (Shown(canvas.shopPanel)) canvas.CloseShop(canvas.shopPanel!);
         else if (Shown(canvas.invUI)) canvas.CloseInv();
@@ -105,7 +109,7 @@ public sealed class DesktopPanelKeys : Component
     }
 
     /// <summary>True while a panel that takes the on-screen controls away is shown.</summary>
-    bool ControlsTaken() => Shown(canvas.pauseUI) || Shown(canvas.deathUI) || Shown(canvas.startPackPanel) || Shown(canvas.shopPanel);
+    bool ControlsTaken() => Shown(canvas.pauseUI) || Shown(canvas.deathUI) || Shown(canvas.startPackPanel) || Shown(canvas.shopPanel) || boxPanel is { IsShown: true };
 
     /// <summary>A panel or overlay counts as shown by its own flag, whatever its parents.</summary>
     static bool Shown(SceneObject? panel) => panel != null && panel.ActiveSelf;
