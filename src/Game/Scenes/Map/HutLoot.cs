@@ -44,7 +44,7 @@ public static class HutLoot
 
         var locked = MapLayout.Huts[LockedHut];
         var lockedPlacement = HutPlacement(locked);
-        var door = DoorModel.Create(scene, holder.Transform, Vector3.Transform(DoorwayCentre, lockedPlacement), Rotation(locked));
+        var door = DoorModel.Create(scene, Vector3.Transform(DoorwayCentre, lockedPlacement), Rotation(locked));
 
         var keyObject = scene.CreateObject("Key");
         keyObject.Transform.Position = new Vector3(KeySpot.X, GameMap.GroundHeight(KeySpot.X, KeySpot.Y) + KeyFloat, KeySpot.Y);

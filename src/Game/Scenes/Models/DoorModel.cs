@@ -14,9 +14,9 @@ public static class DoorModel
         .Build("door"));
 
     /// <summary>The door, centred on <paramref name="position"/>; tagged "Hut", so looking at it brings up the hint to find its key.</summary>
-    public static SceneObject Create(Scene scene, Transform parent, Vector3 position, Quaternion rotation)
+    public static SceneObject Create(Scene scene, Vector3 position, Quaternion rotation)
     {
-        var door = scene.CreateObject("Door", parent);
+        var door = scene.CreateObject("Door");
         door.Tag = "Hut";
         door.Transform.Position = position;
         door.Transform.Rotation = rotation;
