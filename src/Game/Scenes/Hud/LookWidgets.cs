@@ -23,13 +23,13 @@ public static class LookWidgets
     /// <summary>The fill of the water being drawn, with its caption above it; only the task moves it.</summary>
     public static Slider WaterSlider(Scene scene, Transform hud)
     {
-        var holder = Widgets.Rect(scene, "WaterSlider", hud, Widgets.Middle, new Vector2(0, -150), SliderSize);
+        var holder = Widgets.Rect(scene, "WaterSlider", hud, Widgets.Middle, new Vector2(0, -160), SliderSize);
         var slider = holder.AddComponent<Slider>();
         slider.Interactable = false;
         slider.RaycastTarget = false;
         slider.FillColor = new Color(0.22f, 0.58f, 0.95f);
         slider.BackgroundColor = new Color(0.05f, 0.06f, 0.07f, 0.8f);
-        var caption = Widgets.Label(scene, "Caption", holder.Transform, Widgets.Middle, new Vector2(0, 28), new Vector2(300, 28), 20, TextAlignment.Center);
+        var caption = Widgets.Label(scene, "Caption", holder.Transform, Widgets.Middle, new Vector2(0, 26), new Vector2(300, 28), 20, TextAlignment.Center);
         caption.Value = LootTexts.DrawingWater;
         holder.SetActive(false);
         return slider;
