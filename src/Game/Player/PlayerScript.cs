@@ -9,6 +9,7 @@ namespace Blockwild.Game.Player;
 /// <summary>
 /// The player's vitals: thirst drains with play time and, once it is empty, costs health every five
 /// seconds; strikes cost health and flash the screen red; water, meat, sleep and rewards restore them.
+/// It also runs the crosshair's look checks, which bring up the hut hint and the water and box buttons, and draws water.
 /// Sits on the player's camera object, the first child of the object tagged "Player".
 /// </summary>
 public sealed class PlayerScript : Component
