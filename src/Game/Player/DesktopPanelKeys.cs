@@ -1,4 +1,5 @@
 using Blockwild.Engine;
+using Blockwild.Game.Progression;
 using Blockwild.Game.UI;
 using Blockwild.Game.World;
 

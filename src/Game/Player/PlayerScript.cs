@@ -9,6 +9,7 @@ namespace Blockwild.Game.Player;
 /// <summary>
 /// The player's vitals: thirst drains with play time and, once it is empty, costs health every five
 /// seconds; strikes cost health and flash the screen red; water, meat, sleep and rewards restore them.
+/// It also runs the crosshair's look checks, which bring up the hut hint and the water and box buttons, and draws water.
 /// Sits on the player's camera object, the first child of the object tagged "Player".
 /// </summary>
 public sealed class PlayerScript : Component
@@ -22,7 +23,11 @@ public sealed class PlayerScript : Component
     public CanvasManager _canvas = null!;
     public float timerThirst;
     public Camera? mainCamera;
+    public SceneObject takeButton = null!;
+    public SceneObject takeBox = null!;
+    public Slider sliderThirst = null!;
     public Text numWater = null!;
+    public SceneObject findKeyPanel = null!;
 
     const float ThirstCheckInterval = 5f;
     /// <summary>A full thirst bar lasts about a hundred seconds.</summary>
@@ -41,6 +46,10 @@ public sealed class PlayerScript : Component
     const float FlashStep = 0.1f;
     const float FlashPeak = 0.4f;
 
+    /// <summary>The hut and box checks look every tenth frame; only the water check looks every frame.</summary>
+    const int LookCheckInterval = 10;
+    const float WaterFillSeconds = 3f;
+
     /// <summary>Runs when the player is created, so both bars show the scene's starting values before the first frame.</summary>
     protected override void Awake()
     {
@@ -57,7 +66,13 @@ public sealed class PlayerScript : Component
     /// </summary>
     protected override void Start() => ShowWater();
 
-    protected override void Update() => ThirstControl();
+    protected override void Update()
+    {
+        if (Time.FrameCount % LookCheckInterval == 0) QuestControl();
+        if (isTake) InteractThirst();
+        ThirstControl();
+        if (Time.FrameCount % LookCheckInterval == 0) InteractBox();
+    }
 
     void ThirstControl()
     {
@@ -157,4 +172,50 @@ public sealed class PlayerScript : Component
     }
 
     void SetFlash(float opacity) => redscreenP.Color = new Color(1f, 0f, 0f, opacity);
+
+    void QuestControl() => LookCheck(findKeyPanel, "Hut");
+
+    void InteractThirst() => LookCheck(takeButton, "Water");
+
+    void InteractBox() => LookCheck(takeBox, "Box");
+
+    /// <summary>
+    /// Shows <paramref name="widget"/> while the crosshair rests on something tagged <paramref name="tag"/> and
+    /// hides it when nothing is within reach; anything else within reach leaves it as it is, so the
+    /// button stays while the view sweeps past a wall on its way.
+    /// </summary>
+    void LookCheck(SceneObject widget, string tag)
+    {
+        if (!CrosshairRay.Cast(CrosshairRay.LookReach, out var hit, mainCamera!)) widget.SetActive(false);
+        else if (hit.Tag == tag) widget.SetActive(true);
+    }
+
+    /// <summary>The take-water button: one fill at a time, as the button and its check stay off until it ends.</summary>
+    public void AddWater()
+    {
+        takeButton.SetActive(false);
+        isTake = false;
+        StartTask(Interact());
+    }
+
+    /// <summary>Fills the slider over about three seconds, wherever the player goes meanwhile, then adds one water.</summary>
+    IEnumerator Interact()
+    {
+        sliderThirst.SceneObject.SetActive(true);
+        float progress = 0f;
+        sliderThirst.Value = 0f;
+        yield return null;
+        while (true)
+        {
+            progress += Time.DeltaTime / WaterFillSeconds;
+            if (progress > 1f) break;
+            sliderThirst.Value = progress;
+            yield return null;
+        }
+        sliderThirst.SceneObject.SetActive(false);
+        sliderThirst.Value = 0f;
+        LandscapeSystem.amountBlocks[ItemCatalogue.WaterSlot]++;
+        ShowWater();
+        isTake = true;
+    }
 }

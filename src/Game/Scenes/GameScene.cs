@@ -66,6 +66,7 @@ public static class GameScene
         desktop.touchControls = hud.TouchControls;
         desktop.landscape = landscape;
         GamePanels.Build(scene, hud, landscape, eye);
+        LootScene.Build(scene, hud.Canvas, landscape);
     }
 
     /// <summary>The player's root tagged "Player", its camera child "FirstPersonCharacter" and the hands under that.</summary>

@@ -9,6 +9,9 @@ namespace Blockwild.Game.World;
 /// </summary>
 public static class CrosshairRay
 {
+    /// <summary>How far the look checks see: water, chests, huts and beds within this reach answer the crosshair.</summary>
+    public const float LookReach = 4f;
+
     /// <summary>Nearest hit within <paramref name="maxDistance"/> from <paramref name="camera"/>, or from the main camera when null.</summary>
     public static bool Cast(float maxDistance, out RaycastHit hit, Camera? camera = null)
     {

@@ -68,7 +68,18 @@ public static class ScreenTexts
         new("IronPick", "iron pick"),
         new("Close", "Close"));
 
-    public static readonly TextTable[] Tables = [Hud, Missions, Inventory, Shop, Pause, Death, StartPack];
+    /// <summary>Drawing water, the chests and the locked hut: the buttons under the crosshair, the chest panel, the key hint.</summary>
+    public static readonly TextTable Loot = new("Loot",
+        new("TakeWater", "Take water  [F]"),
+        new("DrawingWater", "Drawing water..."),
+        new("OpenBox", "Open chest  [F]"),
+        new("BoxTitle", "Chest"),
+        new("BoxHint", "Take moves every stack into your inventory."),
+        new("TakeAll", "Take all  [F]"),
+        new("Close", "Close  [Esc]"),
+        new("FindKey", "Huts hold chests of rich loot. One of them is locked: find the golden key floating on a hilltop and walk into it to open the door."));
+
+    public static readonly TextTable[] Tables = [Hud, Missions, Inventory, Shop, Pause, Death, StartPack, Loot];
 
     /// <summary>Every word of every table.</summary>
     public static IEnumerable<string> All

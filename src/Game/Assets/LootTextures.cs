@@ -1,0 +1,89 @@
+using System.Numerics;
+using Blockwild.Engine;
+
+namespace Blockwild.Game.Assets;
+
+/// <summary>
+/// One small atlas for the loot boxes, the key and the locked door, made once per process: reddish
+/// chest boards, iron bands with rivets, polished gold, the dark inside of an open chest and the
+/// door's upright boards, side by side in 16-pixel tiles.
+/// </summary>
+public static class LootTextures
+{
+    const int Tile = 16;
+    const int Tiles = 5;
+    /// <summary>Half a texel in from every tile edge, so filtering never reaches the next tile.</summary>
+    const float Inset = 0.5f / (Tile * Tiles);
+
+    public static readonly Vector4 BoardsRegion = Region(0);
+    public static readonly Vector4 IronRegion = Region(1);
+    public static readonly Vector4 GoldRegion = Region(2);
+    public static readonly Vector4 InsideRegion = Region(3);
+    public static readonly Vector4 DoorRegion = Region(4);
+
+    static readonly Lazy<Sprite> atlas = new(() => Atlas().ToSprite("tex_loot"));
+
+    public static Sprite Sprite => atlas.Value;
+
+    static Vector4 Region(int tile) => new(tile / (float)Tiles + Inset, Inset, (tile + 1) / (float)Tiles - Inset, 1 - Inset);
+
+    static PixelCanvas Atlas()
+    {
+        var canvas = new PixelCanvas(Tile * Tiles, Tile);
+        for (int y = 0; y < Tile; y++)
+            for (int x = 0; x < Tile; x++)
+            {
+                canvas.Set(x, y, Boards(x, y));
+                canvas.Set(Tile + x, y, Iron(x, y));
+                canvas.Set(Tile * 2 + x, y, Gold(x, y));
+                canvas.Set(Tile * 3 + x, y, Inside(x, y));
+                canvas.Set(Tile * 4 + x, y, Door(x, y));
+            }
+        return canvas;
+    }
+
+    /// <summary>Three horizontal boards of warm reddish wood with dark seams.</summary>
+    static Color Boards(int x, int y)
+    {
+        int board = y / 5;
+        var color = Color.Lerp(Color.FromBytes(134, 72, 40), Color.FromBytes(162, 92, 50), ProceduralNoise.Value(board, 3, 151));
+        if (ProceduralNoise.Value(x, y, 152) > 0.84f) color = PixelCanvas.Shade(color, 0.85f);
+        if (y % 5 == 4 || y == Tile - 1) color = Color.FromBytes(70, 36, 20);
+        return color;
+    }
+
+    /// <summary>Dark iron with a rivet in each corner and a lighter top edge.</summary>
+    static Color Iron(int x, int y)
+    {
+        var color = Color.Lerp(Color.FromBytes(62, 64, 70), Color.FromBytes(82, 86, 92), ProceduralNoise.Value(x, y, 153));
+        if (y == 0) color = Color.FromBytes(120, 124, 130);
+        bool rivet = (x is 3 or 12) && (y is 3 or 12);
+        return rivet ? Color.FromBytes(170, 172, 176) : color;
+    }
+
+    /// <summary>Gold with a bright diagonal sheen.</summary>
+    static Color Gold(int x, int y)
+    {
+        float sheen = MathF.Max(0, 1 - MathF.Abs(x - y) / 4f);
+        var color = Color.Lerp(Color.FromBytes(214, 160, 36), Color.FromBytes(255, 236, 140), sheen);
+        return ProceduralNoise.Value(x, y, 154) > 0.9f ? PixelCanvas.Shade(color, 0.9f) : color;
+    }
+
+    /// <summary>The shadowed inside of an emptied chest.</summary>
+    static Color Inside(int x, int y)
+    {
+        var color = Color.Lerp(Color.FromBytes(28, 16, 10), Color.FromBytes(44, 26, 16), ProceduralNoise.Value(x, y, 155));
+        return y % 5 == 4 ? Color.FromBytes(16, 8, 4) : color;
+    }
+
+    /// <summary>Upright boards of dark oak, cut by an iron strap across the middle.</summary>
+    static Color Door(int x, int y)
+    {
+        int board = x / 4;
+        var color = Color.Lerp(Color.FromBytes(84, 56, 34), Color.FromBytes(104, 70, 42), ProceduralNoise.Value(board, 7, 156));
+        if (ProceduralNoise.Value(x, y, 157) > 0.85f) color = PixelCanvas.Shade(color, 0.85f);
+        if (x % 4 == 3) color = Color.FromBytes(46, 30, 18);
+        if (y is 7 or 8) color = x % 4 == 1 ? Color.FromBytes(150, 152, 156) : Color.FromBytes(58, 60, 66);
+        return color;
+    }
+}
