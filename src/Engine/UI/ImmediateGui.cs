@@ -23,11 +23,11 @@ public sealed class ImmediateGui
     /// <summary>This frame's controls, in the order they were asked for (back to front).</summary>
     public IReadOnlyList<GuiCommand> Commands => commands;
 
-    public void Label(Rect rect, string text) =>
-        commands.Add(new GuiCommand(GuiCommandKind.Label, rect, text, 0, 0, 0, false));
+    public void Label(Rect rect, string text, GuiSkin? skin = null) =>
+        commands.Add(new GuiCommand(GuiCommandKind.Label, rect, text, 0, 0, 0, false, skin));
 
     /// <summary>A slider from <paramref name="min"/> to <paramref name="max"/>; a press on it moves the value to the pointer and drags it along.</summary>
-    public float HorizontalSlider(Rect rect, float value, float min, float max)
+    public float HorizontalSlider(Rect rect, float value, float min, float max, GuiSkin? skin = null)
     {
         int control = nextControl++;
         if (pressedThisFrame && rect.Contains(pointerPosition)) activeControl = control;
@@ -38,17 +38,17 @@ public sealed class ImmediateGui
             value = min + along * (max - min);
         }
         value = Math.Clamp(value, low, high);
-        commands.Add(new GuiCommand(GuiCommandKind.HorizontalSlider, rect, "", value, min, max, false));
+        commands.Add(new GuiCommand(GuiCommandKind.HorizontalSlider, rect, "", value, min, max, false, skin));
         return value;
     }
 
     /// <summary>A box with a caption that flips when a press goes down and up on it.</summary>
-    public bool Toggle(Rect rect, bool value, string text)
+    public bool Toggle(Rect rect, bool value, string text, GuiSkin? skin = null)
     {
         int control = nextControl++;
         if (pressedThisFrame && rect.Contains(pointerPosition)) activeControl = control;
         if (releasedThisFrame && activeControl == control && rect.Contains(pointerPosition)) value = !value;
-        commands.Add(new GuiCommand(GuiCommandKind.Toggle, rect, text, 0, 0, 0, value));
+        commands.Add(new GuiCommand(GuiCommandKind.Toggle, rect, text, 0, 0, 0, value, skin));
         return value;
     }
 
