@@ -5,7 +5,7 @@ namespace Blockwild.Engine.Raylib;
 
 /// <summary>
 /// What a scene gives the renderer to draw, sorted once: renderer groups, view-model renderers,
-/// terrains, world-space sliders and the sun candidates. Gathered again only when the scene's
+/// terrains, world-space sliders, the lights and the particle emitters. Gathered again only when the scene's
 /// shape changes or a renderer swaps its mesh or material.
 /// </summary>
 sealed class RenderList
@@ -21,6 +21,7 @@ sealed class RenderList
     public List<Terrain> Terrains { get; } = new();
     public List<Slider> WorldSliders { get; } = new();
     public List<Light> Lights { get; } = new();
+    public List<ParticleEmitter> Emitters { get; } = new();
     /// <summary>Renderers still missing a mesh or a material; they join a group once they have both.</summary>
     public List<MeshRenderer> Unfiled { get; } = new();
 
@@ -39,6 +40,7 @@ sealed class RenderList
         Terrains.Clear();
         WorldSliders.Clear();
         Lights.Clear();
+        Emitters.Clear();
         Unfiled.Clear();
 
         var objects = current.Objects;
@@ -64,6 +66,9 @@ sealed class RenderList
                         break;
                     case Light light:
                         Lights.Add(light);
+                        break;
+                    case ParticleEmitter emitter:
+                        Emitters.Add(emitter);
                         break;
                 }
             }

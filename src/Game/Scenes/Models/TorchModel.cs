@@ -11,8 +11,10 @@ namespace Blockwild.Game.Scenes;
 /// </summary>
 public static class TorchModel
 {
-    /// <summary>The flame's middle above the torch's grip, where the light and the particles start.</summary>
+    /// <summary>The flame's middle above the torch's grip, where the light shines from.</summary>
     static readonly Vector3 FlameCentre = new(0, 0.36f, 0);
+    /// <summary>The particles leave from the flame's tip, so the flame's own model does not hide them.</summary>
+    static readonly Vector3 FlameTip = new(0, 0.43f, 0);
     public const float MaxIntensity = 3f;
     public const float WallIntensity = 1.5f;
     const float WallReach = 9f;
@@ -44,17 +46,23 @@ public static class TorchModel
         light.Range = reach;
 
         var particles = scene.CreateObject("FlameParticles", owner.Transform);
-        particles.Transform.LocalPosition = FlameCentre;
+        particles.Transform.LocalPosition = FlameTip;
         var emitter = particles.AddComponent<ParticleEmitter>();
         emitter.ViewModel = viewModel;
         if (viewModel)
         {
             // Close to the eye: smaller and shorter-lived, so the flame stays a flame and not a screen of sparks.
-            emitter.StartSize = 0.035f;
-            emitter.EndSize = 0.008f;
+            emitter.StartSize = 0.05f;
+            emitter.EndSize = 0.012f;
             emitter.Speed = 0.3f;
             emitter.Spread = 0.05f;
             emitter.Lifetime = 0.45f;
+        }
+        else
+        {
+            emitter.StartSize = 0.11f;
+            emitter.EndSize = 0.03f;
+            emitter.Lifetime = 0.7f;
         }
 
         var torch = owner.AddComponent<Torchelight>();
