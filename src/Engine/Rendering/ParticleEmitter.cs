@@ -76,7 +76,7 @@ public sealed class ParticleEmitter : Component
             var sideways = new Vector3(Signed(), Signed() * 0.3f, Signed()) * Spread;
             particles[count++] = new Particle
             {
-                Position = origin + sideways * 0.3f,
+                Position = origin + new Vector3(sideways.X, 0f, sideways.Z) * 0.3f,
                 Velocity = up * Speed * (0.7f + 0.6f * Unit()) + sideways,
                 Age = 0,
                 Lifetime = Lifetime * (0.6f + 0.4f * Unit()),
