@@ -99,6 +99,59 @@ public class DayNightWindowTests
         eye.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Asin(direction.Y) - 0.15f);
     }
 
+    const int NoSleepFrame = 40, ButtonFrame = 80, SleepFrame = 95;
+
+    /// <summary>A bed ahead shows the no-sleep panel at noon and the sleep button at night; F then shows the sleep display.</summary>
+    [WindowFact]
+    public void TheBedsControlsAndTheSleepDisplayShow()
+    {
+        string folder = GameProcess.ScreenshotFolder;
+        string button = Path.Combine(folder, "bed-sleep-button.png");
+        string sleep = Path.Combine(folder, "bed-sleeping.png");
+        string noSleep = Path.Combine(folder, "bed-no-sleep.png");
+        foreach (var old in new[] { button, sleep, noSleep }) File.Delete(old);
+        var host = new WindowHost(GameScenes.CreateRegistry(), new WindowOptions
+        {
+            Frames = SleepFrame,
+            Screenshots = [(NoSleepFrame, noSleep), (ButtonFrame, button), (SleepFrame, sleep)],
+            FontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "VL-Gothic-Regular.ttf"),
+            UiTexts = GameScenes.AllTexts(),
+            BeforeFrame = LookAtABed,
+        }, PlatformServices.ForTests());
+        host.Run("Game");
+
+        var plain = PngImage.Load(noSleep);
+        var shown = PngImage.Load(button);
+        var sleeping = PngImage.Load(sleep);
+        // The green button and the dark panel stand below the crosshair; the sleep display darkens the whole view.
+        var buttonColour = shown.Mean(0.45, 0.62, 0.55, 0.68);
+        var panelColour = plain.Mean(0.45, 0.62, 0.55, 0.68);
+        Assert.True(buttonColour.G > buttonColour.R + 30, $"no green sleep button: {buttonColour}");
+        Assert.True(Brightness(panelColour) < 60 && Brightest(plain, 430, 450, 850, 500) > 200, $"no dark panel with words: {panelColour}");
+        Assert.True(Brightness(sleeping.Mean(0.0, 0.2, 0.3, 0.8)) < 20, "the sleep display does not cover the view");
+        Assert.True(Brightest(sleeping, 500, 330, 780, 390) > 130, "no progress text on the sleep display");
+    }
+
+    static void LookAtABed(Runtime runtime, int frame)
+    {
+        var scene = runtime.Scene;
+        if (scene.FindComponent<DayNightCycle>() is not { } clock) return;
+        if (frame == 2)
+        {
+            var eye = clock.mainCamera.Transform;
+            var ahead = eye.Position + new Vector3(eye.Forward.X, 0, eye.Forward.Z) * 2.2f;
+            Physics.Raycast(new Ray(ahead + Vector3.UnitY * 5, -Vector3.UnitY), out var ground, 20f);
+            var bed = new Vector3(ahead.X, ground.Point.Y + 0.5f, ahead.Z);
+            scene.Instantiate(BlockTemplates.All[ItemCatalogue.BedKind], bed, Quaternion.Identity);
+            var direction = Vector3.Normalize(bed - eye.Position);
+            eye.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Asin(direction.Y));
+        }
+        if (frame <= NoSleepFrame) clock.time = 43200f;
+        else if (frame < SleepFrame - 10) clock.time = 79200f;
+        if (frame == SleepFrame - 10) runtime.Input.SetKey(Key.F, true);
+        if (frame == SleepFrame - 9) runtime.Input.SetKey(Key.F, false);
+    }
+
     static double Brightness((double R, double G, double B) color) => (color.R + color.G + color.B) / 3;
 
     static int Brightest(PngImage image, int left, int top, int right, int bottom)
