@@ -52,6 +52,18 @@ public sealed class ImmediateGui
         return value;
     }
 
+    /// <summary>
+    /// True when <paramref name="pointerPosition"/> (window pixels, origin lower left, as pointers give it)
+    /// lies on a slider or toggle of the last pass, so a click there is the control's, not the world's.
+    /// </summary>
+    public bool IsOverControl(Vector2 pointerPosition)
+    {
+        var point = new Vector2(pointerPosition.X, Screen.Height - pointerPosition.Y);
+        foreach (var command in commands)
+            if (command.Kind != GuiCommandKind.Label && command.Rect.Contains(point)) return true;
+        return false;
+    }
+
     /// <summary>Before the pass: forget last frame's commands and read the pointer in top-left coordinates.</summary>
     internal void BeginFrame(InputSystem input)
     {

@@ -112,6 +112,28 @@ public class TorchTests
     }
 
     [Fact]
+    public void AClickOnTheTuningSliderMovesItAndLeavesTheCursorFree()
+    {
+        using var screen = new GameScreen();
+        screen.Key(Key.F3);
+        var panel = screen.Game.Scene.FindComponent<Torchslider2>()!;
+        screen.Game.Step();
+        // Three quarters along the slider at (25, 50, 150, 30), in pointer pixels from the lower left.
+        var point = new System.Numerics.Vector2(25 + 150 * 0.75f, Screen.Height - 65);
+        var input = screen.Input;
+        input.SetMouse(point, System.Numerics.Vector2.Zero, 0);
+        input.SetPointer(new Pointer { Id = 0, Position = point, Pressed = true });
+        input.SetMouseButton(MouseButton.Left, true);
+        screen.Game.Step();
+        input.SetPointer(new Pointer { Id = 0, Position = point, Pressed = false });
+        input.SetMouseButton(MouseButton.Left, false);
+        screen.Game.Step(2);
+
+        Assert.Equal(2.25f, panel.Intensity_Light, 3);
+        Assert.False(input.CursorCaptured);
+    }
+
+    [Fact]
     public void TheDeferredLightingToggleSwitchesTheCamerasRenderingPath()
     {
         using var screen = new GameScreen();
