@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Blockwild.Engine;
 using Blockwild.Engine.Raylib;
+using Blockwild.Game.Environment;
 using Blockwild.Game.Scenes;
 using static Blockwild.Bench.BenchArguments;
 
@@ -13,7 +14,8 @@ namespace Blockwild.Bench;
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench -- window</c>.
 /// Options: <c>--frames N</c> measured frames per phase (600), <c>--scene NAME</c> ("Game"),
 /// <c>--test-scene</c> (the window test scene instead of the game's), <c>--screenshot FILE</c>,
-/// <c>--still</c> (keep the scene's own camera, to look at a screenshot).
+/// <c>--still</c> (keep the scene's own camera, to look at a screenshot), <c>--clock SECONDS</c> (hold the
+/// game's day clock there, with the fog as that hour has it: 82800 for a night lit by the torches).
 /// </summary>
 sealed class WindowBenchmark : IBenchmark
 {
@@ -47,6 +49,7 @@ sealed class WindowBenchmark : IBenchmark
         var scene = new FrameTimes(measured);
         var draw = host.Runtime.Draw!;
         bool still = args.Contains("--still");
+        float? dayClock = Option(args, "--clock") is { } text ? float.Parse(text, System.Globalization.CultureInfo.InvariantCulture) : null;
         var clock = Stopwatch.StartNew();
         double last = 0;
         string graphics = "unknown";
@@ -72,6 +75,7 @@ sealed class WindowBenchmark : IBenchmark
             if (sceneFrame >= 0)
             {
                 if (!still) PlaceCamera(center, ground, sceneFrame / (float)(WarmupFrames + measured));
+                if (dayClock is { } hour) HoldClock(current, hour);
                 if (sceneFrame >= WarmupFrames) scene.Add(length);
                 if (sceneFrame == WarmupFrames) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 if (sceneFrame == WarmupFrames + measured - 1) allocatedAfter = GC.GetAllocatedBytesForCurrentThread();
@@ -93,6 +97,13 @@ sealed class WindowBenchmark : IBenchmark
         Console.WriteLine($"LP_NUM_THREADS: {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
         Console.WriteLine($"cores: {Environment.ProcessorCount}");
         Console.WriteLine($"mesa: {graphics}");
+    }
+
+    static void HoldClock(Scene scene, float time)
+    {
+        if (scene.FindComponent<DayNightCycle>() is not { } clock) return;
+        clock.time = time;
+        RenderSettings.Fog = !DayNightCycle.IsSleepingHours(time);
     }
 
     /// <summary>A full turn on a circle around where the scene put its camera, eye height over the ground, looking along the way.</summary>

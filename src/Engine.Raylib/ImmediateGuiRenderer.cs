@@ -29,7 +29,7 @@ sealed class ImmediateGuiRenderer
             switch (command.Kind)
             {
                 case GuiCommandKind.Label:
-                    text.Draw(command.Text, area, FontSize(area), TextAlignment.Left, wrap: true, verticalCenter: false, Caption);
+                    text.Draw(command.Text, area, FontSize(area), TextAlignment.Left, wrap: true, verticalCenter: false, CaptionOf(command));
                     break;
                 case GuiCommandKind.HorizontalSlider:
                     DrawSlider(area, command);
@@ -38,11 +38,13 @@ sealed class ImmediateGuiRenderer
                     float side = MathF.Min(area.Height, 20f);
                     UiRenderer.DrawToggleBox(new Rectangle(area.X, area.Y, side, area.Height), command.IsOn, Box);
                     var caption = new Rectangle(area.X + side + 4, area.Y, MathF.Max(0, area.Width - side - 4), area.Height);
-                    text.Draw(command.Text, caption, FontSize(area), TextAlignment.Left, wrap: false, verticalCenter: true, Caption);
+                    text.Draw(command.Text, caption, FontSize(area), TextAlignment.Left, wrap: false, verticalCenter: true, CaptionOf(command));
                     break;
             }
         }
     }
+
+    static RaylibColor CaptionOf(in GuiCommand command) => command.Skin is { } skin ? skin.Label.ToRaylib() : Caption;
 
     /// <summary>Text a little smaller than its rectangle, and never huge.</summary>
     static float FontSize(Rectangle area) => Math.Clamp(area.Height * 0.75f, 10f, 18f);
@@ -50,11 +52,11 @@ sealed class ImmediateGuiRenderer
     static void DrawSlider(Rectangle area, GuiCommand command)
     {
         float trackHeight = MathF.Max(3f, area.Height * 0.25f);
-        DrawRectangleRec(new Rectangle(area.X, area.Y + (area.Height - trackHeight) / 2, area.Width, trackHeight), Track);
+        DrawRectangleRec(new Rectangle(area.X, area.Y + (area.Height - trackHeight) / 2, area.Width, trackHeight), command.Skin is { } skin ? skin.SliderTrack.ToRaylib() : Track);
         float span = command.MaxValue - command.MinValue;
         float along = span != 0 ? Math.Clamp((command.Value - command.MinValue) / span, 0f, 1f) : 0f;
         float thumbWidth = MathF.Max(6f, area.Height * 0.5f);
         float x = area.X + along * (area.Width - thumbWidth);
-        DrawRectangleRec(new Rectangle(x, area.Y, thumbWidth, area.Height), Thumb);
+        DrawRectangleRec(new Rectangle(x, area.Y, thumbWidth, area.Height), command.Skin is { } thumbSkin ? thumbSkin.SliderThumb.ToRaylib() : Thumb);
     }
 }

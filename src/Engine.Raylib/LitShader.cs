@@ -7,8 +7,10 @@ namespace Blockwild.Engine.Raylib;
 /// <summary>
 /// The world's shader: texture times vertex colour times tint, lit per vertex by the sun and the
 /// ambient colour, then faded into the fog. One variant takes its model matrix as a uniform, the
-/// other per instance from the <c>instanceTransform</c> attribute. Lighting is per vertex because
-/// the software rasteriser pays per pixel, and flat block faces look the same either way.
+/// other per instance from the <c>instanceTransform</c> attribute. The sun is per vertex because
+/// the software rasteriser pays per pixel, and flat block faces look the same either way; the few
+/// point lights (torches) are per pixel, as a hut wall has vertices only at its corners, and cost
+/// nothing while none is near.
 /// </summary>
 sealed class LitShader
 {
@@ -31,6 +33,9 @@ sealed class LitShader
         uniform vec3 fogRange;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        out vec3 fragLight;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
         out float fragFog;
         void main()
         {
@@ -44,31 +49,62 @@ sealed class LitShader
             vec3 world = (model * vec4(vertexPosition, 1.0)).xyz;
             vec3 normal = normalize(mat3(model) * vertexNormal);
             vec3 lit = ambientColor + sunColor * max(dot(normal, -sunDirection), 0.0);
-            fragColor = vec4(vertexColor.rgb * mix(lit, vec3(1.0), unlit), vertexColor.a);
+            fragColor = vertexColor;
+            fragLight = mix(lit, vec3(1.0), unlit);
+            fragWorld = world;
+            fragNormal = normal;
             fragTexCoord = vertexTexCoord;
             float distance = length(world - cameraPosition);
             fragFog = fogRange.z * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
         }
         """;
 
+    public const int MaxPointLights = 4;
+
     const string FragmentSource = """
+        #define MAX_POINT_LIGHTS 4
+        // A torch of intensity 1 lights what stands at it about as the noon sun does.
+        #define POINT_LIGHT_SCALE 0.5
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        in vec3 fragLight;
+        in vec3 fragWorld;
+        in vec3 fragNormal;
         in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
+        uniform float unlit;
+        uniform int pointCount;
+        uniform vec3 pointPosition[MAX_POINT_LIGHTS];
+        uniform vec3 pointColor[MAX_POINT_LIGHTS];
+        uniform float pointRange[MAX_POINT_LIGHTS];
         out vec4 finalColor;
         void main()
         {
             vec4 color = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
             if (color.a < 0.02) discard;
-            finalColor = vec4(mix(color.rgb, fogColor, fragFog), color.a);
+            vec3 light = fragLight;
+            if (unlit < 0.5)
+            {
+                vec3 normal = normalize(fragNormal);
+                for (int i = 0; i < pointCount; i++)
+                {
+                    vec3 toLight = pointPosition[i] - fragWorld;
+                    float distance = length(toLight);
+                    float reach = clamp(1.0 - distance / pointRange[i], 0.0, 1.0);
+                    // Faces turned a little away still catch some light, as a flame lights a room, not a spot.
+                    float facing = 0.25 + 0.75 * max(dot(normal, toLight / max(distance, 0.001)), 0.0);
+                    light += pointColor[i] * (POINT_LIGHT_SCALE * reach * reach * facing);
+                }
+            }
+            finalColor = vec4(mix(color.rgb * light, fogColor, fragFog), color.a);
         }
         """;
 
     public Shader Shader { get; }
     readonly int sunDirection, sunColor, ambientColor, unlit, cameraPosition, fogRange, fogColor;
+    readonly int pointCount, pointPosition, pointColor, pointRange;
 
     LitShader(bool instanced)
     {
@@ -86,6 +122,10 @@ sealed class LitShader
         cameraPosition = GetShaderLocation(shader, "cameraPosition");
         fogRange = GetShaderLocation(shader, "fogRange");
         fogColor = GetShaderLocation(shader, "fogColor");
+        pointCount = GetShaderLocation(shader, "pointCount");
+        pointPosition = GetShaderLocation(shader, "pointPosition");
+        pointColor = GetShaderLocation(shader, "pointColor");
+        pointRange = GetShaderLocation(shader, "pointRange");
     }
 
     public static LitShader Single() => new(instanced: false);
@@ -100,6 +140,12 @@ sealed class LitShader
         SetShaderValue(Shader, fogColor, lighting.FogColor, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, fogRange, lighting.FogRange, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, cameraPosition, eye, ShaderUniformDataType.Vec3);
+        var points = lighting.Points;
+        SetShaderValue(Shader, pointCount, points.Count, ShaderUniformDataType.Int);
+        if (points.Count == 0) return;
+        SetShaderValueV(Shader, pointPosition, points.Positions, ShaderUniformDataType.Vec3, points.Count);
+        SetShaderValueV(Shader, pointColor, points.Colors, ShaderUniformDataType.Vec3, points.Count);
+        SetShaderValueV(Shader, pointRange, points.Ranges, ShaderUniformDataType.Float, points.Count);
     }
 
     public void SetUnlit(bool value) => SetShaderValue(Shader, unlit, value ? 1f : 0f, ShaderUniformDataType.Float);

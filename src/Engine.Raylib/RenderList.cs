@@ -5,7 +5,7 @@ namespace Blockwild.Engine.Raylib;
 
 /// <summary>
 /// What a scene gives the renderer to draw, sorted once: renderer groups, view-model renderers,
-/// terrains, world-space sliders, wire boxes and the sun candidates. Gathered again only when the scene's
+/// terrains, world-space sliders, wire boxes, the lights and the particle emitters. Gathered again only when the scene's
 /// shape changes or a renderer swaps its mesh or material.
 /// </summary>
 sealed class RenderList
@@ -22,6 +22,7 @@ sealed class RenderList
     public List<Slider> WorldSliders { get; } = new();
     public List<Light> Lights { get; } = new();
     public List<WireBox> WireBoxes { get; } = new();
+    public List<ParticleEmitter> Emitters { get; } = new();
     /// <summary>Renderers still missing a mesh or a material; they join a group once they have both.</summary>
     public List<MeshRenderer> Unfiled { get; } = new();
 
@@ -41,6 +42,7 @@ sealed class RenderList
         WorldSliders.Clear();
         Lights.Clear();
         WireBoxes.Clear();
+        Emitters.Clear();
         Unfiled.Clear();
 
         var objects = current.Objects;
@@ -69,6 +71,9 @@ sealed class RenderList
                         break;
                     case WireBox box:
                         WireBoxes.Add(box);
+                        break;
+                    case ParticleEmitter emitter:
+                        Emitters.Add(emitter);
                         break;
                 }
             }

@@ -14,20 +14,30 @@ readonly struct WorldLighting
     public Vector3 FogRange { get; init; }
     /// <summary>Beyond this distance nothing is drawn: the fog's end when fog is on, else the camera's far plane.</summary>
     public float DrawDistance { get; init; }
+    /// <summary>The torches and other point lights near the eye.</summary>
+    public PointLights Points { get; init; }
 
-    public static WorldLighting Read(Light? sun, Camera camera)
+    /// <summary>A sun this far below the horizon (the sine of its angle) has faded out entirely.</summary>
+    const float HorizonFade = 0.12f;
+
+    public static WorldLighting Read(Light? sun, Camera camera, List<Light> lights, PointLights points)
     {
         var direction = sun != null ? Vector3.Normalize(sun.Transform.Forward) : -Vector3.UnitY;
-        var sunColor = sun != null ? ToVector(sun.Color) * sun.Intensity : Vector3.Zero;
+        // A sun shining upwards is under the ground: it lights nothing, rather than the undersides of things.
+        float aboveHorizon = Math.Clamp(-direction.Y / HorizonFade, 0f, 1f);
+        var sunColor = sun != null ? ToVector(sun.Color) * (sun.Intensity * aboveHorizon) : Vector3.Zero;
         bool fog = RenderSettings.Fog;
+        float drawDistance = fog ? MathF.Min(RenderSettings.FogEnd, camera.Far) : camera.Far;
+        points.Gather(lights, camera.Transform.Position, drawDistance);
         return new WorldLighting
         {
+            Points = points,
             SunDirection = direction,
             SunColor = sunColor,
             Ambient = ToVector(RenderSettings.AmbientColor),
             FogColor = ToVector(RenderSettings.FogColor),
             FogRange = new Vector3(RenderSettings.FogStart, RenderSettings.FogEnd, fog ? 1f : 0f),
-            DrawDistance = fog ? MathF.Min(RenderSettings.FogEnd, camera.Far) : camera.Far,
+            DrawDistance = drawDistance,
         };
     }
 

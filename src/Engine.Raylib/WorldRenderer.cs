@@ -18,6 +18,8 @@ sealed class WorldRenderer
     readonly GpuResources gpu;
     readonly LitShader single = LitShader.Single();
     readonly LitShader instanced = LitShader.Instanced();
+    readonly PointLights points = new();
+    readonly ParticleRenderer particles = new();
     /// <summary>
     /// Chunks by heightfield rather than by terrain component, so a reloaded scene on the same ground
     /// draws the chunks already uploaded; ground no terrain shows any more is freed when the scene changes.
@@ -36,7 +38,7 @@ sealed class WorldRenderer
         float aspect = width / (float)height;
         var view = camera.View;
         var eye = camera.Transform.Position;
-        var lighting = WorldLighting.Read(list.Sun(), camera);
+        var lighting = WorldLighting.Read(list.Sun(), camera, list.Lights, points);
         single.SetFrame(lighting, eye);
         instanced.SetFrame(lighting, eye);
 
@@ -47,6 +49,7 @@ sealed class WorldRenderer
         DrawGroups(list, frustum);
         DrawWorldSliders(list.WorldSliders, camera);
         DrawWireBoxes(list.WireBoxes);
+        particles.Draw(list.Emitters, camera, frustum, viewModel: false);
         End3D();
 
         if (HasShownViewModel(list.ViewModels))
@@ -54,6 +57,7 @@ sealed class WorldRenderer
             Begin3D(view, Perspective(camera.FieldOfView, aspect, ViewModelNear, camera.Far));
             OpenGlExtras.ClearDepth();
             DrawViewModels(list);
+            particles.Draw(list.Emitters, camera, frustum, viewModel: true);
             End3D();
         }
     }

@@ -23,11 +23,11 @@ public sealed class ImmediateGui
     /// <summary>This frame's controls, in the order they were asked for (back to front).</summary>
     public IReadOnlyList<GuiCommand> Commands => commands;
 
-    public void Label(Rect rect, string text) =>
-        commands.Add(new GuiCommand(GuiCommandKind.Label, rect, text, 0, 0, 0, false));
+    public void Label(Rect rect, string text, GuiSkin? skin = null) =>
+        commands.Add(new GuiCommand(GuiCommandKind.Label, rect, text, 0, 0, 0, false, skin));
 
     /// <summary>A slider from <paramref name="min"/> to <paramref name="max"/>; a press on it moves the value to the pointer and drags it along.</summary>
-    public float HorizontalSlider(Rect rect, float value, float min, float max)
+    public float HorizontalSlider(Rect rect, float value, float min, float max, GuiSkin? skin = null)
     {
         int control = nextControl++;
         if (pressedThisFrame && rect.Contains(pointerPosition)) activeControl = control;
@@ -38,18 +38,30 @@ public sealed class ImmediateGui
             value = min + along * (max - min);
         }
         value = Math.Clamp(value, low, high);
-        commands.Add(new GuiCommand(GuiCommandKind.HorizontalSlider, rect, "", value, min, max, false));
+        commands.Add(new GuiCommand(GuiCommandKind.HorizontalSlider, rect, "", value, min, max, false, skin));
         return value;
     }
 
     /// <summary>A box with a caption that flips when a press goes down and up on it.</summary>
-    public bool Toggle(Rect rect, bool value, string text)
+    public bool Toggle(Rect rect, bool value, string text, GuiSkin? skin = null)
     {
         int control = nextControl++;
         if (pressedThisFrame && rect.Contains(pointerPosition)) activeControl = control;
         if (releasedThisFrame && activeControl == control && rect.Contains(pointerPosition)) value = !value;
-        commands.Add(new GuiCommand(GuiCommandKind.Toggle, rect, text, 0, 0, 0, value));
+        commands.Add(new GuiCommand(GuiCommandKind.Toggle, rect, text, 0, 0, 0, value, skin));
         return value;
+    }
+
+    /// <summary>
+    /// True when <paramref name="pointerPosition"/> (window pixels, origin lower left, as pointers give it)
+    /// lies on a slider or toggle of the last pass, so a click there is the control's, not the world's.
+    /// </summary>
+    public bool IsOverControl(Vector2 pointerPosition)
+    {
+        var point = new Vector2(pointerPosition.X, Screen.Height - pointerPosition.Y);
+        foreach (var command in commands)
+            if (command.Kind != GuiCommandKind.Label && command.Rect.Contains(point)) return true;
+        return false;
     }
 
     /// <summary>Before the pass: forget last frame's commands and read the pointer in top-left coordinates.</summary>

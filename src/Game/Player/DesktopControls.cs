@@ -58,7 +58,7 @@ public sealed class DesktopControls : Component
 
     /// <summary>
     /// A left click on no widget, or on a look pad, which stands for the view of the world; a click on
-    /// any other control is that control's. The capture waits for the release, so the mouse can still
+    /// any other control, the tuning panels' sliders and toggles among them, is that control's. The capture waits for the release, so the mouse can still
     /// drag the look pad, and the click that captures never reaches "Fire1" as a strike.
     /// </summary>
     bool ClickedIntoWorld(InputSystem input)
@@ -67,7 +67,7 @@ public sealed class DesktopControls : Component
         if (input.GetMouseButtonDown(MouseButton.Left))
         {
             var widget = Scene.Runtime.Ui.Raycast(position);
-            pressIntoWorld = widget == null || widget.GetComponent<TouchPad>() != null;
+            pressIntoWorld = (widget == null || widget.GetComponent<TouchPad>() != null) && !Scene.Runtime.ImmediateGui.IsOverControl(position);
             pressPosition = position;
             return false;
         }

@@ -1,5 +1,6 @@
 using Blockwild.Engine;
 using Blockwild.Game.Progression;
+using Blockwild.Game.Environment;
 using Blockwild.Game.UI;
 using Blockwild.Game.World;
 
@@ -25,6 +26,9 @@ public sealed class DesktopPanelKeys : Component
     public SceneObject?[] blockLocks = Array.Empty<SceneObject?>();
     /// <summary>By weapon number, the overlay that locks the tool, or null for one that is never locked.</summary>
     public SceneObject?[] toolLocks = Array.Empty<SceneObject?>();
+    /// <summary>F presses its sleep button while that is shown; F3 brings up the torch tuning panels in turn.</summary>
+    public DayNightCycle? dayNight;
+    public TorchTuning? torchTuning;
     bool wasCaptured;
 
     const int ToolKeys = 9;
@@ -36,6 +40,8 @@ public sealed class DesktopPanelKeys : Component
         else if (input.GetKeyDown(Key.E)) ToggleInventory(input);
         FollowCursor(input);
         if (!ControlsTaken()) Pick(input);
+        if (input.GetKeyDown(Key.F) && !ControlsTaken() && dayNight != null && dayNight.sleepButton.ActiveSelf) dayNight.Sleep();
+        if (input.GetKeyDown(Key.F3)) torchTuning?.Cycle();
         wasCaptured = input.CursorCaptured;
     }
 

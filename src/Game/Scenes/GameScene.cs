@@ -67,6 +67,7 @@ public static class GameScene
         desktop.landscape = landscape;
         GamePanels.Build(scene, hud, landscape, eye);
         LootScene.Build(scene, hud.Canvas, landscape);
+        EnvironmentScene.Build(scene, eye, light);
     }
 
     /// <summary>The player's root tagged "Player", its camera child "FirstPersonCharacter" and the hands under that.</summary>

@@ -84,6 +84,12 @@ public sealed class LandscapeSystem : Component
         }
     }
 
+    /// <summary>The track the last music change asked for, or -1 before any.</summary>
+    public int lastMusicAsked = -1;
+
+    /// <summary>Starts the change of the background music to track <paramref name="i"/> (0 night, 1 day).</summary>
+    public void ChoiceMusic(int i) => lastMusicAsked = i;
+
     public void ChoiceBlock(int num)
     {
         curBlockIm.Sprite = blockSprite[num];

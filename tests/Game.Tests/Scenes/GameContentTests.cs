@@ -132,7 +132,8 @@ public class GameContentTests
 
         Assert.NotEmpty(texts);
         Assert.All(texts, text => Assert.True(
-            text.Value.Length == 0 || IsCount(text.Value) || known.Contains(text.Value),
+            // The clock, hh:mm, counts as a count: its digits and colon are among the texts.
+            text.Value.Length == 0 || IsCount(text.Value) || text.Value.All(c => char.IsAsciiDigit(c) || c == ':') || known.Contains(text.Value),
             $"\"{text.Value}\" on {text.Name} is not among the scene's texts"));
         Assert.Contains(MissionChain.Descriptions[0], texts.Select(text => text.Value));
     }

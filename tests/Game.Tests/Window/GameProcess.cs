@@ -7,7 +7,7 @@ public static class GameProcess
 {
     /// <summary>Why window tests cannot run here, or null when a display is there.</summary>
     public static string? MissingDisplayReason =>
-        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+        string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
             ? "no display: run the tests under xvfb-run -a to include the window tests"
             : null;
 

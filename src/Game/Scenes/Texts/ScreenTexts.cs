@@ -79,7 +79,19 @@ public static class ScreenTexts
         new("Close", "Close  [Esc]"),
         new("FindKey", "Huts hold chests of rich loot. One of them is locked: find the golden key floating on a hilltop and walk into it to open the door."));
 
-    public static readonly TextTable[] Tables = [Hud, Missions, Inventory, Shop, Pause, Death, StartPack, Loot];
+    /// <summary>The day clock and the bed: the sleep button with its desktop key, the no-sleep panel, the sleep display's letters.</summary>
+    public static readonly TextTable Environment = new("Environment",
+        new("Sleep", "Sleep"),
+        new("SleepKey", "F"),
+        new("NoSleep", "You can sleep only at night, from 20:00 to 06:56."),
+        // The sleep display's texts and the clock's digits, so every letter they show is in the font.
+        new("SleepProgress", "Sleep...0123456789%"),
+        new("SleepDone", "Sleep...100%!"),
+        new("Clock", "00:00"),
+        new("TorchCaption", Blockwild.Game.Environment.TorchSlider.Caption),
+        new("DeferredLighting", Blockwild.Game.Environment.Torchslider2.ToggleCaption));
+
+    public static readonly TextTable[] Tables = [Hud, Missions, Inventory, Shop, Pause, Death, StartPack, Loot, Environment];
 
     /// <summary>Every word of every table.</summary>
     public static IEnumerable<string> All
