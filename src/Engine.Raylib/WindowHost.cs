@@ -67,6 +67,7 @@ public sealed class WindowHost
         {
             renderer?.Unload();
             renderer = null;
+            Runtime.Audio.CloseDevice();
             CloseWindow();
         }
     }

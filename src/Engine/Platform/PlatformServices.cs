@@ -18,16 +18,16 @@ public sealed class PlatformServices
     public required IMonotonicClock Clock { get; init; }
 
     /// <summary>
-    /// Silent audio, a fresh temporary data folder, a scripted ad service, a recording URL opener
-    /// and the language a test names.
+    /// Silent audio (unless <paramref name="audio"/> is given), a fresh temporary data folder, a scripted
+    /// ad service, a recording URL opener and the language a test names.
     /// </summary>
-    public static PlatformServices ForTests(string language = "en-US", string? dataDirectory = null)
+    public static PlatformServices ForTests(string language = "en-US", string? dataDirectory = null, IAudioDevice? audio = null)
     {
         string folder = dataDirectory ?? Path.Combine(Path.GetTempPath(), "blockwild-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         return new PlatformServices
         {
-            Audio = new SilentAudioDevice(),
+            Audio = audio ?? new SilentAudioDevice(),
             DataDirectory = folder,
             Ads = new ScriptedAdService(),
             UrlOpener = new RecordingUrlOpener(),
