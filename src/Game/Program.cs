@@ -25,6 +25,13 @@ if (scenes.IndexOf(options.Scene) < 0)
     return 2;
 }
 
+using var audio = LaunchAudio.Open(options, out var audioError);
+if (audio == null)
+{
+    Console.Error.WriteLine($"Blockwild: {audioError}");
+    return 2;
+}
+
 int errors = 0;
 Log.AddSink(entry =>
 {
@@ -38,6 +45,7 @@ if (options.Headless)
     // A soak run: the same engine and scene without a window, at a fixed frame time.
     var clock = Stopwatch.StartNew();
     var headless = new HeadlessHost(scenes, options.Seed, options.Width, options.Height);
+    audio.Attach(headless.Runtime);
     headless.Load(options.Scene);
     headless.Step(options.Frames);
     Console.WriteLine($"Ran {options.Frames} frames of \"{options.Scene}\" headless in {clock.ElapsedMilliseconds} ms; {headless.Scene.Objects.Count} objects, {errors} errors");
@@ -58,6 +66,7 @@ var window = new WindowHost(scenes, new WindowOptions
     FontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "VL-Gothic-Regular.ttf"),
     // The counters show only digits, which every font the window loads holds already.
     UiTexts = GameScenes.AllTexts(),
-}, PlatformServices.ForTests(System.Globalization.CultureInfo.CurrentCulture.Name, options.DataDirectory), options.Seed);
+}, PlatformServices.ForTests(System.Globalization.CultureInfo.CurrentCulture.Name, options.DataDirectory, new RaylibAudioDevice()), options.Seed);
+audio.Attach(window.Runtime);
 window.Run(options.Scene);
 return 0;

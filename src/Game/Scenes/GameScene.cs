@@ -53,6 +53,7 @@ public static class GameScene
         landscape.animHands = hands;
         landscape.weaponPrefab = weapons;
         landscape.fireRate = StrikesPerSecond;
+        SoundBuilder.Build(landscape, hands.SceneObject.Parent!.SceneObject);
 
         var scatter = scene.CreateObject("ResourceGenerator");
         var generator = scatter.AddComponent<ResourceGenerator>();
