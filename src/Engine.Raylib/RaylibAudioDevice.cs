@@ -27,8 +27,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     {
         // The mixer reports a missing device in one line of its own; raylib's notes would repeat it.
         SetTraceLogLevel(TraceLogLevel.None);
-        InitAudioDevice();
-        bool ready = IsAudioDeviceReady();
+        bool ready = AlsaMessages.Quietly(() =>
+        {
+            InitAudioDevice();
+            return IsAudioDeviceReady();
+        });
         SetTraceLogLevel(TraceLogLevel.Warning);
         if (!ready) return false;
         this.channels = channels;
