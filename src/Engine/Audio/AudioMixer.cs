@@ -15,7 +15,7 @@ public sealed class AudioMixer
     public const int MaxPointSounds = 16;
 
     /// <summary>Frames mixed per pass; a longer frame is mixed in several passes.</summary>
-    const int BlockFrames = 8192;
+    internal const int BlockFrames = 8192;
 
     readonly IAudioDevice device;
     readonly List<AudioSource> sources = new();

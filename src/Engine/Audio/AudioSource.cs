@@ -15,6 +15,7 @@ public sealed class AudioSource : Component
     AudioClip? clip;
     float volume = 1f;
     long serial;
+    bool awakePlayed;
     internal Voice Main;
     internal readonly Voice[] OneShots = new Voice[MaxOneShots];
 
@@ -63,8 +64,6 @@ public sealed class AudioSource : Component
             return count;
         }
     }
-
-    bool awakePlayed;
 
     protected internal override void OnEnable()
     {

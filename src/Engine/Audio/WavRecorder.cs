@@ -7,7 +7,8 @@ internal sealed class WavRecorder
     readonly long start;
     readonly int sampleRate;
     readonly int channels;
-    byte[] buffer = new byte[16384];
+    // Room for the mixer's largest block, so recording a frame never allocates.
+    readonly byte[] buffer = new byte[AudioMixer.BlockFrames * AudioMixer.Channels * 2];
     long dataBytes;
 
     public WavRecorder(Stream stream, int sampleRate, int channels)
@@ -24,7 +25,6 @@ internal sealed class WavRecorder
 
     public void Write(ReadOnlySpan<float> samples)
     {
-        if (buffer.Length < samples.Length * 2) buffer = new byte[samples.Length * 2];
         for (int i = 0; i < samples.Length; i++)
         {
             int value = (int)MathF.Round(samples[i] * 32767f);
