@@ -53,8 +53,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
             queue[(queueStart + queued) % queue.Length] = samples[i];
             queued++;
         }
-        // Two chunks ahead before the first goes out, so the frames' uneven lengths never starve raylib.
-        if (!primed && queued < chunk.Length * 2) return;
+        // Three chunks ahead before the first two go out: one always waits, so uneven frames never starve raylib.
+        if (!primed && queued < chunk.Length * 3) return;
         primed = true;
         while (queued >= chunk.Length && IsAudioStreamProcessed(stream))
         {
