@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Blockwild.Engine;
 using Xunit;
 
@@ -44,5 +45,27 @@ public class AudioOutTests
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         if (lines.Contains("No sound device: the game plays silently"))
             Assert.Single(lines, line => line.Contains("sound device", StringComparison.Ordinal) || line.Contains("ALSA", StringComparison.Ordinal) || line.Contains("AUDIO", StringComparison.Ordinal));
+    }
+
+    [NullSoundDeviceFact]
+    public void ASoundDeviceIsFedTheMixWithoutComplaint()
+    {
+        var nullDevice = Path.Combine(GameProcess.ScreenshotFolder, "null-device.conf");
+        File.WriteAllText(nullDevice, "pcm.!default { type null }\nctl.!default { type null }\n");
+        var path = Path.Combine(GameProcess.ScreenshotFolder, "device.wav");
+        File.Delete(path);
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Blockwild.dll"), "--frames", "120", "--audio-out", path })
+            start.ArgumentList.Add(argument);
+        // ALSA's default device becomes one that takes sound and plays it nowhere.
+        start.Environment["ALSA_CONFIG_PATH"] = NullSoundDeviceFactAttribute.AlsaSettings + ":" + nullDevice;
+        using var game = Process.Start(start)!;
+        var output = game.StandardOutput.ReadToEndAsync();
+        var errors = game.StandardError.ReadToEndAsync();
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(3)), "the game did not end after its frames");
+        Assert.True(game.ExitCode == 0, $"the game exited with {game.ExitCode}:\n{output.Result}{errors.Result}");
+        Assert.DoesNotContain("No sound device", output.Result);
+        Assert.Equal("", errors.Result);
+        Assert.InRange(Peak(AudioClip.LoadWav(path)), 0.2f, 0.95f);
     }
 }
