@@ -2,7 +2,8 @@ namespace Blockwild.Game.Assets.Audio;
 
 /// <summary>
 /// A looping piece written out: its tempo, one chord a bar (pad and bass follow it), a melody as
-/// (length in beats, MIDI note; 0 rests) from the first beat on, and how it is voiced.
+/// (length in beats, MIDI note; 0 rests) from the first beat on, and how it is voiced. The arpeggio
+/// climbs each chord an octave up, one note a beat for a calm track or two for a lively one.
 /// </summary>
 internal sealed record MusicScore(
     string Name,
@@ -12,7 +13,6 @@ internal sealed record MusicScore(
     float[] MelodyTone,
     float MelodyDecay,
     float PadAttack,
-    /// <summary>Arpeggio notes a beat, climbing the chord an octave up: 1 for a calm track, 2 for a lively one.</summary>
     int ArpeggioPerBeat)
 {
     public const int BeatsPerBar = 4;

@@ -3,8 +3,9 @@ namespace Blockwild.Game.Assets.Audio;
 /// <summary>The two pieces of the game: a slow one in A minor for the night, a brighter one in C major for the day.</summary>
 internal static class MusicTracks
 {
-    static readonly int[] Am = { 57, 60, 64 }, F = { 53, 57, 60 }, C = { 55, 60, 64 }, G = { 55, 59, 62 };
-    static readonly int[] Dm = { 57, 62, 65 }, E = { 52, 56, 59 }, Em = { 55, 59, 64 };
+    // Root first: the bass plays the first note of each chord.
+    static readonly int[] Am = { 57, 60, 64 }, F = { 53, 57, 60 }, C = { 60, 64, 67 }, G = { 55, 59, 62 };
+    static readonly int[] Dm = { 62, 65, 69 }, E = { 52, 56, 59 }, Em = { 64, 67, 71 };
 
     /// <summary>66 beats a minute, twelve bars: 43.6 seconds before it comes round again.</summary>
     public static readonly MusicScore Night = new(
