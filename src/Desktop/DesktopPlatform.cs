@@ -8,9 +8,9 @@ public static class DesktopPlatform
 {
     /// <summary>
     /// The services for a run, with the data folder created; null with <paramref name="error"/> saying
-    /// why when the folder is a file or cannot be made.
+    /// why when the folder is a file or cannot be made. <paramref name="audio"/> is the speaker, silent when null.
     /// </summary>
-    public static PlatformServices? Create(string? dataDirectory, out string? error)
+    public static PlatformServices? Create(string? dataDirectory, out string? error, IAudioDevice? audio = null)
     {
         string? folder = dataDirectory ?? DefaultDataDirectory();
         if (folder == null)
@@ -25,8 +25,7 @@ public static class DesktopPlatform
         }
         return new PlatformServices
         {
-            // The window's sound device comes with the audio work; until then the game plays silently.
-            Audio = new SilentAudioDevice(),
+            Audio = audio ?? new SilentAudioDevice(),
             DataDirectory = Path.GetFullPath(folder),
             Ads = new UnavailableAdService(),
             UrlOpener = new SystemUrlOpener(),

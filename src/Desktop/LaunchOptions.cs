@@ -17,6 +17,9 @@ public sealed class LaunchOptions
         "  --screenshot FILE   save the last frame as a PNG\n" +
         "  --headless          run without a window (600 frames unless --frames says otherwise)\n" +
         "  --verbose           print every log line, not only warnings and errors\n" +
+        "  --volume M          master volume from 0 to 1 (default: 1)\n" +
+        "  --mute              play no sound\n" +
+        "  --audio-out FILE    record what the game plays into a WAV file\n" +
         "  --help              show this text";
 
     /// <summary>Frames a headless run takes when no count is given.</summary>
@@ -34,6 +37,9 @@ public sealed class LaunchOptions
     public bool Headless { get; private set; }
     /// <summary>Print info lines too; by default the console shows only warnings and errors.</summary>
     public bool Verbose { get; private set; }
+    public float Volume { get; private set; } = 1f;
+    public bool Mute { get; private set; }
+    public string? AudioOutPath { get; private set; }
     public bool ShowHelp { get; private set; }
 
     /// <summary>The options of <paramref name="arguments"/>, or null with <paramref name="error"/> saying why not.</summary>
@@ -50,6 +56,9 @@ public sealed class LaunchOptions
                 case "--fullscreen": options.Fullscreen = true; break;
                 case "--headless": options.Headless = true; break;
                 case "--verbose": options.Verbose = true; break;
+                case "--mute": options.Mute = true; break;
+                case "--audio-out": if (!TakeText(arguments, ref i, name, out var audioOut, out error)) return null; options.AudioOutPath = audioOut; break;
+                case "--volume": if (!TakeVolume(arguments, ref i, name, out var volume, out error)) return null; options.Volume = volume; break;
                 case "--scene": if (!TakeText(arguments, ref i, name, out var scene, out error)) return null; options.Scene = scene; break;
                 case "--data-dir": if (!TakeText(arguments, ref i, name, out var directory, out error)) return null; options.DataDirectory = directory; break;
                 case "--screenshot": if (!TakeText(arguments, ref i, name, out var path, out error)) return null; options.ScreenshotPath = path; break;
@@ -82,6 +91,15 @@ public sealed class LaunchOptions
         }
         value = arguments[++index];
         return true;
+    }
+
+    static bool TakeVolume(IReadOnlyList<string> arguments, ref int index, string name, out float value, out string? error)
+    {
+        value = 0;
+        if (!TakeText(arguments, ref index, name, out var text, out error)) return false;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value >= 0f && value <= 1f) return true;
+        error = $"{name} needs a number from 0 to 1, not \"{text}\"";
+        return false;
     }
 
     static bool TakeNumber(IReadOnlyList<string> arguments, ref int index, string name, int least, out int value, out string? error)

@@ -45,8 +45,15 @@ public static class Launcher
             errors.WriteLine($"Blockwild: --screenshot {error}");
             return 2;
         }
-        var platform = DesktopPlatform.Create(options.DataDirectory, out error);
+        // A headless run has no speaker; the window streams to the machine's sound device when it has one.
+        var platform = DesktopPlatform.Create(options.DataDirectory, out error, options.Headless ? null : new RaylibAudioDevice());
         if (platform == null)
+        {
+            errors.WriteLine($"Blockwild: {error}");
+            return 2;
+        }
+        using var audio = LaunchAudio.Open(options, out error);
+        if (audio == null)
         {
             errors.WriteLine($"Blockwild: {error}");
             return 2;
@@ -57,8 +64,9 @@ public static class Launcher
         Log.AddSink(sink);
         try
         {
-            if (options.Headless) return RunHeadless(options, scenes, platform, console, output);
+            if (options.Headless) return RunHeadless(options, scenes, platform, audio, console, output);
             var window = new WindowHost(scenes, WindowOptionsFor(options), platform, options.Seed);
+            audio.Attach(window.Runtime);
             if (!window.Run(options.Scene))
             {
                 errors.WriteLine(NoDisplayMessage("the window could not be opened"));
@@ -75,11 +83,12 @@ public static class Launcher
     static string NoDisplayMessage(string why) =>
         $"Blockwild: a display is needed to open the window ({why}); to run without one, add --headless";
 
-    static int RunHeadless(LaunchOptions options, SceneRegistry scenes, PlatformServices platform, ConsoleLog console, TextWriter output)
+    static int RunHeadless(LaunchOptions options, SceneRegistry scenes, PlatformServices platform, LaunchAudio audio, ConsoleLog console, TextWriter output)
     {
         // A soak run: the same engine and scene without a window, at a fixed frame time.
         var clock = Stopwatch.StartNew();
         var headless = new HeadlessHost(scenes, options.Seed, options.Width, options.Height, platform);
+        audio.Attach(headless.Runtime);
         headless.Load(options.Scene);
         headless.Step(options.Frames);
         output.WriteLine($"Ran {options.Frames} frames of \"{options.Scene}\" headless in {clock.ElapsedMilliseconds} ms; {headless.Scene.Objects.Count} objects, {console.ErrorCount} errors");

@@ -96,6 +96,7 @@ public sealed class WindowHost
         {
             renderer?.Unload();
             renderer = null;
+            Runtime.Audio.CloseDevice();
             CloseWindow();
         }
         return true;

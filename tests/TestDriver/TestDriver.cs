@@ -20,11 +20,15 @@ public class TestDriver : IDisposable
 
     /// <summary>Run the scene <paramref name="firstScene"/> of <paramref name="scenes"/>.</summary>
     /// <param name="platform">Stand-ins a test wants to set or read; the host's own when null.</param>
+    bool started;
+
     public TestDriver(SceneRegistry scenes, string firstScene, int seed = 1, int width = 1280, int height = 720, PlatformServices? platform = null)
     {
-        Host = new HeadlessHost(scenes, seed, width, height, platform);
-        sink = entry => log.Add((Time.TimeSinceStart, entry));
+        // Listening before the host exists, so the lines its runtime writes while starting are read too.
+        sink = entry => log.Add((started ? Time.TimeSinceStart : 0f, entry));
         Log.AddSink(sink);
+        Host = new HeadlessHost(scenes, seed, width, height, platform);
+        started = true;
         Host.Load(firstScene);
     }
 

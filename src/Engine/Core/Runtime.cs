@@ -21,6 +21,8 @@ public sealed class Runtime
     public PhysicsWorld Physics { get; } = new();
     public UiSystem Ui { get; }
     public ImmediateGui ImmediateGui { get; } = new();
+    /// <summary>The sound of the scene's sources, mixed at the end of every frame.</summary>
+    public AudioMixer Audio { get; }
     /// <summary>The cameras that are shown and enabled, in the order they were enabled.</summary>
     internal List<Camera> Cameras { get; } = new();
     /// <summary>What <see cref="Time"/> reads.</summary>
@@ -40,6 +42,7 @@ public sealed class Runtime
         Random = new Random(seed);
         current = this;
         Ui = new UiSystem(this);
+        Audio = new AudioMixer(platform.Audio);
         Scene = new Scene(this, "", -1);
     }
 
@@ -109,6 +112,8 @@ public sealed class Runtime
         // 7. Drawing, then the immediate-mode pass.
         ImmediateGui.BeginFrame(Input);
         Scene.RunGui(ImmediateGui);
+        // The sound of everything the frame started, as long as the frame lasted.
+        Audio.EndFrame(delta);
         try { Draw?.Invoke(Scene); }
         catch (Exception e) { Log.Error($"Drawing the frame threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
 

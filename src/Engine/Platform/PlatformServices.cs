@@ -21,16 +21,16 @@ public sealed class PlatformServices : IDisposable
     public required IMonotonicClock Clock { get; init; }
 
     /// <summary>
-    /// Silent audio, a scripted ad service, a recording URL opener, the language a test names and,
-    /// unless the test names one, a fresh temporary data folder that goes when these services are
-    /// disposed, or at the latest when the process exits.
+    /// Silent audio (unless <paramref name="audio"/> is given), a scripted ad service, a recording URL
+    /// opener, the language a test names and, unless the test names one, a fresh temporary data folder
+    /// that goes when these services are disposed, or at the latest when the process exits.
     /// </summary>
-    public static PlatformServices ForTests(string language = "en-US", string? dataDirectory = null)
+    public static PlatformServices ForTests(string language = "en-US", string? dataDirectory = null, IAudioDevice? audio = null)
     {
         if (dataDirectory != null) Directory.CreateDirectory(dataDirectory);
         return new PlatformServices
         {
-            Audio = new SilentAudioDevice(),
+            Audio = audio ?? new SilentAudioDevice(),
             DataDirectory = dataDirectory ?? TemporaryDataFolders.Create(),
             Ads = new ScriptedAdService(),
             UrlOpener = new RecordingUrlOpener(),

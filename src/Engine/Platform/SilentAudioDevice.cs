@@ -4,4 +4,7 @@ namespace Blockwild.Engine;
 public sealed class SilentAudioDevice : IAudioDevice
 {
     public bool IsReady => false;
+    public bool Open(int sampleRate, int channels) => false;
+    public void Write(ReadOnlySpan<float> samples) { }
+    public void Close() { }
 }

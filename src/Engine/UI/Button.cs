@@ -5,6 +5,8 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
 {
     public bool Interactable = true;
     public Action? OnClick;
+    /// <summary>Heard on every click that the button takes.</summary>
+    public AudioClip? ClickSound;
     public bool IsPressed { get; private set; }
 
     public void OnPointerDown(PointerEventData eventData) { if (Interactable) IsPressed = true; }
@@ -12,6 +14,8 @@ public sealed class Button : Widget, IPointerDownHandler, IPointerUpHandler, IPo
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (Interactable) OnClick?.Invoke();
+        if (!Interactable) return;
+        Scene.Runtime.Audio.PlayOneShot(ClickSound);
+        OnClick?.Invoke();
     }
 }

@@ -30,6 +30,11 @@ public sealed class FirstPersonController : Component
     /// <summary>True while a spear is in hand; written only when a weapon is chosen.</summary>
     public static bool spear;
     Animator? animHands;
+    public AudioClip[] footstepSounds = Array.Empty<AudioClip>();
+    /// <summary>Steps taken with the feet below <see cref="waterLevel"/> sound of these instead.</summary>
+    public AudioClip[] waterFootstepSounds = Array.Empty<AudioClip>();
+    public float waterLevel = float.NegativeInfinity;
+    AudioSource? m_AudioSource;
 
     const float Gravity = -9.81f;
     const float DegreesToRadians = MathF.PI / 180f;
@@ -54,6 +59,7 @@ public sealed class FirstPersonController : Component
     protected override void Awake()
     {
         controller = GetComponent<CharacterController>() ?? throw new InvalidOperationException($"{Name} needs a CharacterController");
+        m_AudioSource = GetComponent<AudioSource>();
         head = SceneObject.GetChild(0).Transform;
         headOrigin = head.LocalPosition;
         // The hands model is the head's first child; the player's layout fixes that order.
@@ -132,6 +138,14 @@ public sealed class FirstPersonController : Component
         if (stepCycle <= nextStep) return;
         nextStep = stepCycle + stepInterval;
         StepsTaken++;
+        PlayFootStepAudio();
+    }
+
+    /// <summary>The steps' clips take turns, so no two steps in a row sound the same.</summary>
+    void PlayFootStepAudio()
+    {
+        var clips = Transform.Position.Y < waterLevel ? waterFootstepSounds : footstepSounds;
+        if (clips.Length > 0) m_AudioSource?.PlayOneShot(clips[StepsTaken % clips.Length]);
     }
 
     void UpdateHeadBob(bool walking, float walkedLevel, float step)

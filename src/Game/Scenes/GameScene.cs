@@ -54,6 +54,7 @@ public static class GameScene
         landscape.weaponPrefab = weapons;
         landscape.fireRate = StrikesPerSecond;
         TargetOutlineBuilder.Build(scene, blockWorld);
+        SoundBuilder.Build(landscape, eye);
 
         var scatter = scene.CreateObject("ResourceGenerator");
         var generator = scatter.AddComponent<ResourceGenerator>();

@@ -1,4 +1,5 @@
 using Blockwild.Engine;
+using Blockwild.Game.Assets.Audio;
 using Blockwild.Game.Progression;
 
 namespace Blockwild.Game.World;
@@ -35,6 +36,7 @@ public sealed class BlockManager : Component
             if (!(healthCube > 0f))
             {
                 Destroy(SceneObject);
+                AudioSource.PlayClipAtPoint(SoundLibrary.Get(SoundLibrary.BlockBreak), Transform.Position);
                 ChangeAmountBlocks();
                 Heal();
             }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Blockwild.Engine;
+using Blockwild.Game.Assets.Audio;
 using Blockwild.Game.Player;
 using Blockwild.Game.Progression;
 using Blockwild.Game.UI;
@@ -40,6 +41,7 @@ public sealed class ItemChoice : Component, IPointerEnterHandler, IPointerExitHa
                 break;
             case ItemPress.Water:
                 player = FindPlayer();
+                if (LandscapeSystem.amountBlocks[ItemCatalogue.WaterSlot] > 0) Scene.Runtime.Audio.PlayOneShot(SoundLibrary.Get(SoundLibrary.Drink));
                 player.AddThirst();
                 break;
             case ItemPress.Meat:
@@ -55,6 +57,7 @@ public sealed class ItemChoice : Component, IPointerEnterHandler, IPointerExitHa
         if (amounts[ItemCatalogue.MeatSlot] < 1) return;
         player = FindPlayer();
         player.AddHPMeat();
+        Scene.Runtime.Audio.PlayOneShot(SoundLibrary.Get(SoundLibrary.Eat));
         MissionManager.Report(EatMission);
         amounts[ItemCatalogue.MeatSlot]--;
         _canvas.amountBlocksText[ItemCatalogue.MeatSlot].Value = amounts[ItemCatalogue.MeatSlot].ToString(CultureInfo.InvariantCulture);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Blockwild.Engine;
+using Blockwild.Game.Assets.Audio;
 using Blockwild.Game.Player;
 using Blockwild.Game.Progression;
 
@@ -31,6 +32,9 @@ public sealed class LandscapeSystem : Component
     public static Vector3[] posBlocks = new Vector3[PlacementCapacity];
     public static int[] saveNumBlock = new int[PlacementCapacity];
     public static int saveCur;
+    AudioSource? _audio;
+    /// <summary>The background music: 0 the night track, 1 the day track.</summary>
+    public AudioClip[] music = Array.Empty<AudioClip>();
     int blocksMissionBuild;
     public const float cubeSize = 0.75f;
     /// <summary>Says that the saved game keeps only the first placed blocks; shown for a while the first time a placement goes unrecorded.</summary>
@@ -42,6 +46,9 @@ public sealed class LandscapeSystem : Component
 
     /// <summary>How far a strike lands; the target outline shows what lies within it.</summary>
     public const float StrikeReach = 3f;
+    /// <summary>The music's volume between changes.</summary>
+    public const float MusicVolume = 0.6f;
+    const float MusicStep = 0.1f;
     const float BuildReach = 5f;
     const int StartingWater = 2;
     /// <summary>From this many placements in one game scene on, each placement reports the building mission.</summary>
@@ -66,6 +73,7 @@ public sealed class LandscapeSystem : Component
     {
         blocksMissionBuild = 0;
         RefreshCounter();
+        _audio = GetComponent<AudioSource>();
     }
 
     protected override void Update()
@@ -85,10 +93,6 @@ public sealed class LandscapeSystem : Component
     }
 
     /// <summary>The track the last music change asked for, or -1 before any.</summary>
-    public int lastMusicAsked = -1;
-
-    /// <summary>Starts the change of the background music to track <paramref name="i"/> (0 night, 1 day).</summary>
-    public void ChoiceMusic(int i) => lastMusicAsked = i;
 
     public void ChoiceBlock(int num)
     {
@@ -107,6 +111,38 @@ public sealed class LandscapeSystem : Component
         weaponPrefab[num].SetActive(true);
         damageWeapon = damage;
         dnum = num;
+    }
+
+    /// <summary>Cross-fade the background music to track <paramref name="i"/>; returns at once while the fade runs.</summary>
+    public void ChoiceMusic(int i)
+    {
+        // A scene built without music (most test scenes) has nothing to fade.
+        if (_audio == null) return;
+        StartTask(ChangeMusic(i));
+    }
+
+    /// <summary>
+    /// One second down from full in tenths, a silent tenth with the new track from its start, then six
+    /// tenths up to 0.6. The level steps in single precision: down while at least 0, up while at most 0.6.
+    /// </summary>
+    IEnumerator ChangeMusic(int _i)
+    {
+        float level = 1f;
+        while (level >= 0f)
+        {
+            _audio!.Volume = level;
+            yield return Wait.ForSeconds(MusicStep);
+            level -= 0.1f;
+        }
+        _audio!.Clip = music[_i];
+        _audio.Play();
+        level = 0f;
+        while (level <= MusicVolume)
+        {
+            _audio.Volume = level;
+            yield return Wait.ForSeconds(MusicStep);
+            level += 0.1f;
+        }
     }
 
     public void Attack()
@@ -136,6 +172,7 @@ public sealed class LandscapeSystem : Component
         if (hit.Tag == "Block" && Vector3.Distance(hit.Transform.Position, cell) < 0.4f) return;
 
         var block = Instantiate(blockPrefab[numBlock], cell, Quaternion.Identity);
+        AudioSource.PlayClipAtPoint(SoundLibrary.Get(SoundLibrary.BlockPlace), cell);
         bool isBed = numBlock == ItemCatalogue.BedKind;
         if (!isBed)
         {

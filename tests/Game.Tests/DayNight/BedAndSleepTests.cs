@@ -94,8 +94,8 @@ public class BedAndSleepTests
         Assert.False(panel.ActiveSelf);
         // The frame the display ends sets noon, whatever the clock ran meanwhile.
         Assert.Equal(DayNightCycle.Noon, clock.time);
-        Assert.Equal(1, day.Landscape.lastMusicAsked);
         Assert.False(RenderSettings.Fog);
+        bool changeStarted = day.Landscape.SceneObject.GetComponent<AudioSource>()!.Volume == 1f;
 
         Assert.Equal("Sleep...100%!", messages[^1]);
         var percents = messages.SkipLast(1).Select(m => Regex.Match(m, @"^Sleep\.\.\.(\d+)%$")).ToList();
@@ -107,6 +107,10 @@ public class BedAndSleepTests
 
         day.Game.Step();
         Assert.Equal(1f, clock.sun.Intensity, 3);
+        // Waking asked for the day track: the change that started then switches to it after its fade-out.
+        Assert.True(changeStarted);
+        day.Game.Run(1.05f);
+        Assert.Equal(1, day.PlayingTrack);
     }
 
     [Fact]

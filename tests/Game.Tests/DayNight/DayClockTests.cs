@@ -73,7 +73,7 @@ public class DayClockTests
         day.Game.RunUntil(605f);
         Assert.Equal(1, day.Game.Count("Change"));
         Assert.False(RenderSettings.Fog);
-        Assert.Equal(0, day.Landscape.lastMusicAsked);
+        Assert.Equal(0, day.PlayingTrack);
     }
 
     // Columns: clock at the frame, whether it is a window, fog after it, track asked for (-1 for none).
@@ -97,8 +97,8 @@ public class DayClockTests
 
         Assert.Equal(window ? 1 : 0, day.Game.Count("Change"));
         Assert.Equal(fog, RenderSettings.Fog);
-        Assert.Equal(track, day.Landscape.lastMusicAsked);
         Assert.Equal(!window, day.Clock.musicChange);
+        Assert.Equal(track, day.MusicAsked());
     }
 
     [Fact]
@@ -146,7 +146,7 @@ public class DayClockTests
         Assert.True(day.Clock.time > DayNightCycle.EveningEnd);
         Assert.Equal(0, day.Game.Count("Change"));
         Assert.True(RenderSettings.Fog);
-        Assert.Equal(-1, day.Landscape.lastMusicAsked);
+        Assert.Equal(-1, day.MusicAsked());
     }
 
     [Fact]

@@ -14,6 +14,21 @@ public sealed class DayNightScreen : IDisposable
     public DayNightCycle Clock => Game.Scene.FindWithTag("Player")!.GetChild(0).GetComponent<DayNightCycle>()!;
     public LandscapeSystem Landscape => Screen.Landscape;
     public Vector3 Eye => Clock.mainCamera.Transform.Position;
+    AudioSource Music => Landscape.SceneObject.GetComponent<AudioSource>()!;
+
+    /// <summary>The track the background music plays now: 0 night, 1 day.</summary>
+    public int PlayingTrack => Array.IndexOf(Landscape.music, Music.Clip);
+
+    /// <summary>
+    /// The track a music change started this frame is heading for, or -1 when none started: a change
+    /// begins by turning the music up to full, then switches track once its fade-out ends, which this waits for.
+    /// </summary>
+    public int MusicAsked()
+    {
+        if (Music.Volume < 1f) return -1;
+        Game.Run(1.05f);
+        return PlayingTrack;
+    }
 
     /// <summary>Stop the clock at <paramref name="time"/>, so a test reads exactly the value it set.</summary>
     public void Hold(float time)

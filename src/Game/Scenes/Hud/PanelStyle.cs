@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockwild.Engine;
+using Blockwild.Game.Assets.Audio;
 
 namespace Blockwild.Game.Scenes;
 
@@ -91,6 +92,7 @@ public static class PanelStyle
         AddBorder(image.SceneObject, 2f);
         var button = image.SceneObject.AddComponent<Button>();
         button.OnClick = onClick;
+        button.ClickSound = SoundLibrary.Get(SoundLibrary.UiClick);
         var text = Label(scene, "Caption", image.Transform, caption, fontSize, Color.White, TextAlignment.Center);
         text.Rect.Stretch();
         text.SceneObject.AddComponent<Outline>().EffectColor = new Color(0, 0, 0, 0.45f);

@@ -1,0 +1,52 @@
+using System.Globalization;
+using Blockwild.Engine;
+
+namespace Blockwild.Desktop;
+
+/// <summary>
+/// The sound options of the command line: the master volume, muting, and the WAV file that records
+/// what the game plays. Disposing finishes the recording.
+/// </summary>
+public sealed class LaunchAudio : IDisposable
+{
+    readonly LaunchOptions options;
+    readonly FileStream? file;
+    AudioMixer? mixer;
+
+    LaunchAudio(LaunchOptions options, FileStream? file)
+    {
+        this.options = options;
+        this.file = file;
+    }
+
+    /// <summary>The options' sound settings, with the recording file created; null with <paramref name="error"/> when it cannot be.</summary>
+    public static LaunchAudio? Open(LaunchOptions options, out string? error)
+    {
+        error = null;
+        if (options.AudioOutPath == null) return new LaunchAudio(options, null);
+        try { return new LaunchAudio(options, File.Create(options.AudioOutPath)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"cannot write --audio-out \"{options.AudioOutPath}\": {e.Message}";
+            return null;
+        }
+    }
+
+    /// <summary>Set the mixer of <paramref name="runtime"/> as the options say, and start the recording.</summary>
+    public void Attach(Runtime runtime)
+    {
+        mixer = runtime.Audio;
+        mixer.MasterVolume = options.Volume;
+        mixer.Muted = options.Mute;
+        if (file != null) mixer.StartRecording(file);
+    }
+
+    public void Dispose()
+    {
+        if (file == null) return;
+        mixer?.StopRecording();
+        double seconds = Math.Max(0, file.Length - WavFile.HeaderBytes) / (double)(AudioMixer.SampleRate * AudioMixer.Channels * 2);
+        file.Dispose();
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Recorded {seconds:F2} s of sound to {Path.GetFullPath(options.AudioOutPath!)}"));
+    }
+}
