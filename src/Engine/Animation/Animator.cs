@@ -1,14 +1,23 @@
+using System.Reflection;
+
 namespace Blockwild.Engine;
 
 /// <summary>
 /// Named boolean and trigger parameters. A model reads them every frame and poses itself;
-/// a trigger stays set until the model consumes it.
+/// a trigger stays set until the model consumes it. A scene can hang an event on a trigger: a method
+/// of some component, called by name the moment the trigger fires, as a strike's sound must start with the strike.
 /// </summary>
 public sealed class Animator : Component
 {
     readonly Dictionary<string, bool> bools = new();
     readonly HashSet<string> triggers = new();
     readonly Dictionary<string, int> fired = new();
+    readonly List<(string Trigger, Component Receiver, MethodInfo Method)> events = new();
+
+    /// <summary>Each time <paramref name="trigger"/> fires, call <paramref name="method"/> of <paramref name="receiver"/> (it may be private).</summary>
+    public void AddEvent(string trigger, Component receiver, string method) =>
+        events.Add((trigger, receiver, Scheduler.FindMethod(receiver.GetType(), method)
+            ?? throw new ArgumentException($"{receiver.GetType().Name} has no method \"{method}\" to call on \"{trigger}\"")));
 
     public void SetBool(string name, bool value) => bools[name] = value;
     public bool GetBool(string name) => bools.TryGetValue(name, out var v) && v;
@@ -16,6 +25,13 @@ public sealed class Animator : Component
     {
         triggers.Add(name);
         fired[name] = fired.GetValueOrDefault(name) + 1;
+        for (int i = 0; i < events.Count; i++)
+        {
+            var (trigger, receiver, method) = events[i];
+            if (trigger != name || receiver.SceneObject.IsDestroyed) continue;
+            try { method.Invoke(receiver, null); }
+            catch (TargetInvocationException e) { Runtime.ReportException(receiver, method.Name, e.InnerException ?? e); }
+        }
     }
 
     /// <summary>How many times the trigger has been fired since the animator was made.</summary>

@@ -58,7 +58,8 @@ public sealed class Scheduler
         return false;
     }
 
-    static MethodInfo? FindMethod(Type type, string name)
+    /// <summary>The method of <paramref name="type"/> (or a base) called <paramref name="name"/> with no arguments, public or not.</summary>
+    internal static MethodInfo? FindMethod(Type type, string name)
     {
         if (methodCache.TryGetValue((type, name), out var cached)) return cached;
         MethodInfo? found = null;

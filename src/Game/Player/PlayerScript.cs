@@ -28,6 +28,8 @@ public sealed class PlayerScript : Component
     public Slider sliderThirst = null!;
     public Text numWater = null!;
     public SceneObject findKeyPanel = null!;
+    public AudioClip[] attackSound = Array.Empty<AudioClip>();
+    public AudioSource? m_AudioSource;
 
     const float ThirstCheckInterval = 5f;
     /// <summary>A full thirst bar lasts about a hundred seconds.</summary>
@@ -58,6 +60,15 @@ public sealed class PlayerScript : Component
         timerThirst = ThirstCheckInterval;
         thirst.Initialize();
         health.Initialize();
+        m_AudioSource = GetComponent<AudioSource>();
+    }
+
+    /// <summary>One of the strike sounds, over whatever still sounds; the hands' strike animation calls it.</summary>
+    void PlayAttackAudio()
+    {
+        if (m_AudioSource == null) return;
+        m_AudioSource.Clip = attackSound[GameRandom.Range(0, attackSound.Length)];
+        m_AudioSource.PlayOneShot(m_AudioSource.Clip);
     }
 
     /// <summary>

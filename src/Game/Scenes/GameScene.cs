@@ -54,7 +54,6 @@ public static class GameScene
         landscape.weaponPrefab = weapons;
         landscape.fireRate = StrikesPerSecond;
         TargetOutlineBuilder.Build(scene, blockWorld);
-        SoundBuilder.Build(landscape, eye);
 
         var scatter = scene.CreateObject("ResourceGenerator");
         var generator = scatter.AddComponent<ResourceGenerator>();
@@ -69,6 +68,7 @@ public static class GameScene
         GamePanels.Build(scene, hud, landscape, eye);
         LootScene.Build(scene, hud.Canvas, landscape);
         EnvironmentScene.Build(scene, eye, light);
+        SoundBuilder.Build(landscape, eye);
     }
 
     /// <summary>The player's root tagged "Player", its camera child "FirstPersonCharacter" and the hands under that.</summary>

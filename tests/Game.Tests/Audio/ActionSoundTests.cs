@@ -70,4 +70,31 @@ public class ActionSoundTests
         Assert.True(block.SceneObject.IsDestroyed);
         Assert.True(breaking > 0.05f, $"breaking peaks at {breaking}");
     }
+
+    [Fact]
+    public void EachStrikePlaysOneOfTheStrikeSoundsInItsOwnFrame()
+    {
+        using var screen = new GameScreen();
+        var game = screen.Game;
+        var player = game.Scene.FindWithTag("Player")!.GetChild(0);
+        var source = player.GetComponent<AudioSource>()!;
+        var strikes = player.GetComponent<Blockwild.Game.Player.PlayerScript>()!.attackSound;
+        Assert.True(strikes.Length > 1);
+        game.Step();
+
+        game.Hold("Fire1");
+        int struck = 0;
+        for (int frame = 0; frame < 120 && struck < 2; frame++)
+        {
+            int before = game.Count("Hit");
+            int sounding = source.OneShotsPlaying;
+            game.Step();
+            if (game.Count("Hit") == before) continue;
+            struck++;
+            // The sound starts in the strike's own frame, beside whatever still sounds.
+            Assert.Equal(sounding + 1, source.OneShotsPlaying);
+            Assert.Contains(source.Clip, strikes);
+        }
+        Assert.Equal(2, struck);
+    }
 }

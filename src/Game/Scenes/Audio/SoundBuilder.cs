@@ -22,8 +22,12 @@ public static class SoundBuilder
         music.PlayOnAwake = true;
 
         camera.AddComponent<AudioListener>();
-        // The player's strikes and interactions sound from here.
+        // The player's strikes and interactions sound from here; the hands' strike animation plays the strike.
         camera.AddComponent<AudioSource>();
+        var player = camera.GetComponent<PlayerScript>()!;
+        player.attackSound = SoundLibrary.Strikes;
+        landscape.animHands.AddEvent("isAttack", player, "PlayAttackAudio");
+        landscape.animHands.AddEvent("isSpearAttack", player, "PlayAttackAudio");
 
         var body = camera.Transform.Parent!.SceneObject;
         body.AddComponent<AudioSource>();
