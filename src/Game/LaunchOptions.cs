@@ -13,6 +13,7 @@ public sealed class LaunchOptions
         "  --height N          window height in pixels (default: 720)\n" +
         "  --fullscreen        cover the whole monitor\n" +
         "  --data-dir DIR      keep the saved game and settings in DIR\n" +
+        "  --continue          resume the saved game in the first game scene\n" +
         "  --frames N          quit after N frames\n" +
         "  --screenshot FILE   save the last frame as a PNG\n" +
         "  --headless          run without a window (600 frames unless --frames says otherwise)\n" +
@@ -32,6 +33,8 @@ public sealed class LaunchOptions
     public string? ScreenshotPath { get; private set; }
     public bool Headless { get; private set; }
     public bool ShowHelp { get; private set; }
+    /// <summary>Resume the saved game, as the main menu's continue will.</summary>
+    public bool Continue { get; private set; }
 
     /// <summary>The options of <paramref name="arguments"/>, or null with <paramref name="error"/> saying why not.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> arguments, out string? error)
@@ -46,6 +49,7 @@ public sealed class LaunchOptions
                 case "--help" or "-h": options.ShowHelp = true; break;
                 case "--fullscreen": options.Fullscreen = true; break;
                 case "--headless": options.Headless = true; break;
+                case "--continue": options.Continue = true; break;
                 case "--scene": if (!TakeText(arguments, ref i, name, out var scene, out error)) return null; options.Scene = scene; break;
                 case "--data-dir": if (!TakeText(arguments, ref i, name, out var directory, out error)) return null; options.DataDirectory = directory; break;
                 case "--screenshot": if (!TakeText(arguments, ref i, name, out var path, out error)) return null; options.ScreenshotPath = path; break;

@@ -17,6 +17,8 @@ if (options.ShowHelp)
     return 0;
 }
 var scenes = GameScenes.CreateRegistry();
+// Until the main menu exists, the command line stands in for its continue action.
+Blockwild.Game.Persistence.SaveLoad.isLoad = options.Continue;
 if (scenes.IndexOf(options.Scene) < 0)
 {
     var known = new List<string>();

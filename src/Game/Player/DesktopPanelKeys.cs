@@ -1,4 +1,5 @@
 using Blockwild.Engine;
+using Blockwild.Game.Persistence;
 using Blockwild.Game.UI;
 using Blockwild.Game.World;
 
@@ -22,6 +23,9 @@ public sealed class DesktopPanelKeys : Component
     public SceneObject?[] blockLocks = Array.Empty<SceneObject?>();
     /// <summary>By weapon number, the overlay that locks the tool, or null for one that is never locked.</summary>
     public SceneObject?[] toolLocks = Array.Empty<SceneObject?>();
+    /// <summary>C opens and closes the craft panel; F5 saves the game.</summary>
+    public CraftPanel? craft;
+    public SaveLoad? saveLoad;
     bool wasCaptured;
 
     const int ToolKeys = 9;
@@ -31,6 +35,8 @@ public sealed class DesktopPanelKeys : Component
         var input = Scene.Runtime.Input;
         if (input.GetKeyDown(Key.Escape)) Escape(input);
         else if (input.GetKeyDown(Key.E)) ToggleInventory(input);
+        else if (input.GetKeyDown(Key.C)) ToggleCraft(input);
+        if (input.GetKeyDown(Key.F5)) saveLoad?.Save();
         FollowCursor(input);
         if (!ControlsTaken()) Pick(input);
         wasCaptured = input.CursorCaptured;
@@ -41,6 +47,7 @@ public sealed class DesktopPanelKeys : Component
         input.CursorCaptured = false;
         if (Shown(canvas.startPackPanel)) canvas.CloseShop(canvas.startPackPanel);
         else if (Shown(canvas.pauseUI)) canvas.ClosePause();
+        else if (craft != null && craft.IsShown) craft.Hide();
         else if (Shown(canvas.shopPanel)) canvas.CloseShop(canvas.shopPanel!);
         else if (Shown(canvas.invUI)) canvas.CloseInv();
         else if (!Shown(canvas.deathUI)) canvas.OnPause();
@@ -56,6 +63,17 @@ public sealed class DesktopPanelKeys : Component
         }
         canvas.OpenInv();
         input.CursorCaptured = false;
+    }
+
+    void ToggleCraft(InputSystem input)
+    {
+        if (craft == null) return;
+        if (craft.IsShown) craft.Hide();
+        else if (!ControlsTaken())
+        {
+            craft.Show();
+            input.CursorCaptured = false;
+        }
     }
 
     void FollowCursor(InputSystem input)
@@ -105,7 +123,7 @@ public sealed class DesktopPanelKeys : Component
     }
 
     /// <summary>True while a panel that takes the on-screen controls away is shown.</summary>
-    bool ControlsTaken() => Shown(canvas.pauseUI) || Shown(canvas.deathUI) || Shown(canvas.startPackPanel) || Shown(canvas.shopPanel);
+    bool ControlsTaken() => Shown(canvas.pauseUI) || Shown(canvas.deathUI) || Shown(canvas.startPackPanel) || Shown(canvas.shopPanel) || Shown(craft?.panel);
 
     /// <summary>A panel or overlay counts as shown by its own flag, whatever its parents.</summary>
     static bool Shown(SceneObject? panel) => panel != null && panel.ActiveSelf;

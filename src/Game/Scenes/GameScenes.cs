@@ -22,5 +22,6 @@ public static class GameScenes
         foreach (var description in MissionChain.Descriptions) yield return description;
         yield return MissionChain.Completed;
         foreach (var text in ScreenTexts.All) yield return text;
+        foreach (var text in ProgressionTexts.All) yield return text;
     }
 }

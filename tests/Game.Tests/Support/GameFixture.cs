@@ -23,13 +23,13 @@ public sealed class GameFixture : IDisposable
     public GameFixture(Action<Scene> build, int seed = 1, int width = 1280, int height = 720)
         : this(Registry(build), TestSceneName, seed, width, height) { }
 
-    /// <summary>Run the scene <paramref name="first"/> of <paramref name="scenes"/>.</summary>
-    public GameFixture(SceneRegistry scenes, string first, int seed = 1, int width = 1280, int height = 720)
+    /// <summary>Run the scene <paramref name="first"/> of <paramref name="scenes"/>; <paramref name="platform"/> names the data folder a test keeps across runs.</summary>
+    public GameFixture(SceneRegistry scenes, string first, int seed = 1, int width = 1280, int height = 720, PlatformServices? platform = null)
     {
         sink = entry => log.Add((Time.TimeSinceStart, entry));
         Log.AddSink(sink);
         scenes.Add(EndSceneName, static _ => { });
-        Host = new HeadlessHost(scenes, seed, width, height);
+        Host = new HeadlessHost(scenes, seed, width, height, platform);
         Host.Load(first);
     }
 
