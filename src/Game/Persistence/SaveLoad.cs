@@ -40,7 +40,10 @@ public sealed class SaveLoad : Component
 
     public static string Key(string name, int index) => name + index.ToString(CultureInfo.InvariantCulture);
 
-    protected override void Start()
+    protected override void Start() => Resume();
+
+    /// <summary>Puts the saved game back when this scene is a resumed one; runs once, before the component's first frame.</summary>
+    public void Resume()
     {
         isLock = new int[LockCount];
         var store = Scene.Runtime.Preferences;
