@@ -19,9 +19,6 @@ public sealed class PreferencesStore
     readonly Dictionary<string, PreferenceValue> values;
     readonly string? folder;
 
-    /// <summary>Where the values are kept, or null when the folder could not be used.</summary>
-    public string? FilePath => folder == null ? null : Path.Combine(folder, FileName);
-    public string? BackupPath => folder == null ? null : Path.Combine(folder, BackupName);
     /// <summary>Why saving cannot work here, or null when it can.</summary>
     public string? Unavailable { get; private set; }
 
@@ -52,7 +49,6 @@ public sealed class PreferencesStore
 
     public bool HasKey(string key) => values.ContainsKey(key);
     public void DeleteKey(string key) => values.Remove(key);
-    public void DeleteAll() => values.Clear();
     public int Count => values.Count;
 
     /// <summary>The whole number under <paramref name="key"/>, or <paramref name="fallback"/> when it holds none.</summary>
@@ -169,7 +165,9 @@ public sealed class PreferencesStore
     static string? Decode(byte[] bytes, out string? error)
     {
         error = null;
-        try { return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes); }
+        // A file a person saved from an editor may start with a byte-order mark; it is no part of the first line.
+        int start = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
+        try { return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes, start, bytes.Length - start); }
         catch (DecoderFallbackException)
         {
             error = "not UTF-8 text";

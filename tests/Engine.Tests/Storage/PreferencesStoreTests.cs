@@ -145,6 +145,15 @@ public class PreferencesStoreTests
     }
 
     [Fact]
+    public void AFileEditedByAPersonWithABomAndWindowsLineEndsStillReads()
+    {
+        using var folder = new StoreFolder();
+        File.WriteAllBytes(folder.File, [.. System.Text.Encoding.UTF8.Preamble, .. Bytes("# edited\r\nint n = 12\r\nend 1\r\n")]);
+        Assert.Equal(12, folder.Open().GetInt("n"));
+        Assert.Empty(folder.Warnings);
+    }
+
+    [Fact]
     public void AMissingMainFileFallsBackToTheBackup()
     {
         using var folder = new StoreFolder();

@@ -61,13 +61,13 @@ public static class ProgressionBuilder
     static void ShopGrants(Scene scene, SceneObject shop, TestScript grants)
     {
         var frame = shop.FindChild("Frame")!;
-        frame.GetComponent<RectTransform>()!.SizeDelta = new Vector2(640, 470);
+        frame.GetComponent<RectTransform>()!.SizeDelta = new Vector2(640, 500);
         var offers = frame.FindChild("Text")!.GetComponent<Text>()!;
         offers.Value = ProgressionTexts.ShopOffers;
         offers.Rect.SizeDelta = new Vector2(offers.Rect.SizeDelta.X, 40);
         Action[] actions = { grants.Button1, grants.Button2, grants.Button3, grants.Button4 };
         for (int i = 0; i < actions.Length; i++)
-            PanelStyle.Button(scene, "Grant" + (i + 1), frame.Transform, ProgressionTexts.Grants[i], PanelStyle.Go, Widgets.BottomCenter, new Vector2(0, 310 - i * 60), new Vector2(580, 52), actions[i], 20);
+            PanelStyle.Button(scene, "Grant" + (i + 1), frame.Transform, ProgressionTexts.Grants[i], PanelStyle.Go, Widgets.BottomCenter, new Vector2(0, 340 - i * 60), new Vector2(580, 52), actions[i], 20);
     }
 
     /// <summary>The pause panel grows by one button, "Save game", above "Resume".</summary>
