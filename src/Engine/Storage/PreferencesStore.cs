@@ -15,6 +15,7 @@ public sealed class PreferencesStore
     public const string FileName = "preferences.txt";
     public const string BackupName = "preferences.txt.bak";
     const string TemporaryName = "preferences.txt.tmp";
+    const string BackupTemporaryName = "preferences.txt.bak.tmp";
 
     readonly Dictionary<string, PreferenceValue> values;
     readonly string? folder;
@@ -89,8 +90,14 @@ public sealed class PreferencesStore
                 // On the disk before the rename, so the name never points at a file the system had not written.
                 stream.Flush(flushToDisk: true);
             }
-            // A copy, not a move: the real file stays in place until the rename replaces it in one step.
-            if (File.Exists(file)) File.Copy(file, Path.Combine(folder, BackupName), overwrite: true);
+            // A copy, not a move: the real file stays in place until the rename replaces it in one step. The
+            // copy goes through a name of its own too, so a kill mid-copy leaves the last backup whole.
+            if (File.Exists(file))
+            {
+                string backupCopy = Path.Combine(folder, BackupTemporaryName);
+                File.Copy(file, backupCopy, overwrite: true);
+                File.Move(backupCopy, Path.Combine(folder, BackupName), overwrite: true);
+            }
             File.Move(temporary, file, overwrite: true);
             Unavailable = null;
             return true;

@@ -40,6 +40,13 @@ public class StoreCrashTests
                 else if (held > 0 && SaveLoopValues.Mismatch(store, held) is { } mismatch)
                     failures.Add($"lane {lane} round {round}: save {held} is mixed: {mismatch}");
                 if (folder.SetAside.Length > 0) failures.Add($"lane {lane} round {round}: a file was found damaged");
+                // The backup is whole as well: the save before the one in place, or the same one when the kill came between copy and rename.
+                if (File.Exists(folder.Backup))
+                {
+                    var backup = PreferencesFile.Parse(File.ReadAllText(folder.Backup), out var error);
+                    if (backup == null) failures.Add($"lane {lane} round {round}: the backup is damaged: {error}");
+                    else if (backup[SaveLoopValues.GenerationKey].Int > held) failures.Add($"lane {lane} round {round}: the backup is newer than the file");
+                }
                 lastReported = Math.Max(lastReported, held);
             }
         });
