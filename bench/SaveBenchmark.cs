@@ -9,7 +9,7 @@ namespace Blockwild.Bench;
 
 /// <summary>
 /// The saved game in the headless "Game" scene with a full record of 50 placed blocks: how long one
-/// save takes (the keys and the store's flushed write to the disk), how long a resume takes, and how
+/// save takes (the keys and the store's flushed write to the disk) and how much of it is the write, how long a resume takes, and how
 /// many bytes a frame allocates between saves and while the "Saving..." display runs.
 /// </summary>
 public sealed class SaveBenchmark : IBenchmark
@@ -45,6 +45,15 @@ public sealed class SaveBenchmark : IBenchmark
                 saveLoad.Save();
                 saveTimes.Add(watch.Elapsed.TotalMilliseconds);
             }
+            // The share of a save that is the store's flushed write alone.
+            var writeTimes = new FrameTimes(saves);
+            var store = host.Runtime.Preferences;
+            for (int i = 0; i < saves; i++)
+            {
+                watch.Restart();
+                store.Save();
+                writeTimes.Add(watch.Elapsed.TotalMilliseconds);
+            }
             host.Run(3f);
 
             double betweenSaves = AllocatedPerFrame(host, frames);
@@ -69,6 +78,8 @@ public sealed class SaveBenchmark : IBenchmark
             BenchArguments.Print("save_bytes_on_disk", new FileInfo(Path.Combine(folder, PreferencesStore.FileName)).Length, 0);
             BenchArguments.Print("save_median_ms", saveTimes.Median, 3);
             BenchArguments.Print("save_p99_ms", saveTimes.P99, 3);
+            BenchArguments.Print("store_write_median_ms", writeTimes.Median, 3);
+            BenchArguments.Print("store_write_p99_ms", writeTimes.P99, 3);
             BenchArguments.Print("resume_median_ms", resumeTimes.Median, 3);
             BenchArguments.Print("resume_p99_ms", resumeTimes.P99, 3);
             BenchArguments.Print("alloc_per_frame_between_saves", betweenSaves, 1);
