@@ -13,6 +13,7 @@ public sealed class LaunchOptions
         "  --height N          window height in pixels (default: 720)\n" +
         "  --fullscreen        cover the whole monitor\n" +
         "  --data-dir DIR      keep the saved game and settings in DIR\n" +
+        "  --continue          resume the saved game in the first game scene\n" +
         "  --frames N          quit after N frames\n" +
         "  --screenshot FILE   save the last frame as a PNG\n" +
         "  --headless          run without a window (600 frames unless --frames says otherwise)\n" +
@@ -41,6 +42,8 @@ public sealed class LaunchOptions
     public bool Mute { get; private set; }
     public string? AudioOutPath { get; private set; }
     public bool ShowHelp { get; private set; }
+    /// <summary>Resume the saved game, as the main menu's continue will.</summary>
+    public bool Continue { get; private set; }
 
     /// <summary>The options of <paramref name="arguments"/>, or null with <paramref name="error"/> saying why not.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> arguments, out string? error)
@@ -59,6 +62,7 @@ public sealed class LaunchOptions
                 case "--mute": options.Mute = true; break;
                 case "--audio-out": if (!TakeText(arguments, ref i, name, out var audioOut, out error)) return null; options.AudioOutPath = audioOut; break;
                 case "--volume": if (!TakeVolume(arguments, ref i, name, out var volume, out error)) return null; options.Volume = volume; break;
+                case "--continue": options.Continue = true; break;
                 case "--scene": if (!TakeText(arguments, ref i, name, out var scene, out error)) return null; options.Scene = scene; break;
                 case "--data-dir": if (!TakeText(arguments, ref i, name, out var directory, out error)) return null; options.DataDirectory = directory; break;
                 case "--screenshot": if (!TakeText(arguments, ref i, name, out var path, out error)) return null; options.ScreenshotPath = path; break;

@@ -33,6 +33,8 @@ public static class Launcher
             errors.WriteLine($"Blockwild: there is no scene \"{options.Scene}\"; the scenes are {string.Join(", ", known)}");
             return 2;
         }
+        // Until the main menu's continue exists, the command line stands in for it.
+        Blockwild.Game.Persistence.SaveLoad.isLoad = options.Continue;
         // Before anything is made on disk, so a start that cannot show a window leaves nothing behind.
         if (!options.Headless && WindowHost.MissingDisplay() is { } missing)
         {

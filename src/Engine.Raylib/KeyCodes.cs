@@ -36,6 +36,7 @@ static class KeyCodes
         Key.F1 => KeyboardKey.F1,
         Key.F2 => KeyboardKey.F2,
         Key.F3 => KeyboardKey.F3,
+        Key.F5 => KeyboardKey.F5,
         Key.F11 => KeyboardKey.F11,
         Key.F12 => KeyboardKey.F12,
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "no raylib key for this engine key"),

@@ -15,6 +15,9 @@ public sealed class Runtime
     public SceneRegistry Scenes { get; }
     /// <summary>What the machine offers: sound, stored files, ads, links, language, clock.</summary>
     public PlatformServices Platform { get; }
+    /// <summary>The preferences store in the platform's data folder, opened when first asked for and kept across scenes.</summary>
+    public PreferencesStore Preferences => preferences ??= PreferencesStore.Open(Platform.DataDirectory);
+    PreferencesStore? preferences;
     public Scene Scene { get; private set; }
     public Scheduler Scheduler { get; } = new();
     public InputSystem Input { get; } = new();

@@ -1,6 +1,7 @@
 using Blockwild.Engine;
 using Blockwild.Game.Progression;
 using Blockwild.Game.Environment;
+using Blockwild.Game.Persistence;
 using Blockwild.Game.UI;
 using Blockwild.Game.World;
 
@@ -29,6 +30,9 @@ public sealed class DesktopPanelKeys : Component
     /// <summary>F presses its sleep button while that is shown; F3 brings up the torch tuning panels in turn.</summary>
     public DayNightCycle? dayNight;
     public TorchTuning? torchTuning;
+    /// <summary>C opens and closes the craft panel; F5 saves the game.</summary>
+    public CraftPanel? craft;
+    public SaveLoad? saveLoad;
     bool wasCaptured;
 
     const int ToolKeys = 9;
@@ -38,6 +42,8 @@ public sealed class DesktopPanelKeys : Component
         var input = Scene.Runtime.Input;
         if (input.GetKeyDown(Key.Escape)) Escape(input);
         else if (input.GetKeyDown(Key.E)) ToggleInventory(input);
+        else if (input.GetKeyDown(Key.C)) ToggleCraft(input);
+        if (input.GetKeyDown(Key.F5)) saveLoad?.Save();
         FollowCursor(input);
         if (!ControlsTaken()) Pick(input);
         if (input.GetKeyDown(Key.F) && !ControlsTaken() && dayNight != null && dayNight.sleepButton.ActiveSelf) dayNight.Sleep();
@@ -71,6 +77,17 @@ public sealed class DesktopPanelKeys : Component
         }
         canvas.OpenInv();
         input.CursorCaptured = false;
+    }
+
+    void ToggleCraft(InputSystem input)
+    {
+        if (craft == null) return;
+        if (craft.IsShown) craft.Hide();
+        else if (!ControlsTaken())
+        {
+            craft.Show();
+            input.CursorCaptured = false;
+        }
     }
 
     void FollowCursor(InputSystem input)

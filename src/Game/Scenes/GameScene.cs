@@ -69,6 +69,7 @@ public static class GameScene
         LootScene.Build(scene, hud.Canvas, landscape);
         EnvironmentScene.Build(scene, eye, light);
         SoundBuilder.Build(landscape, eye);
+        ProgressionBuilder.Build(scene);
     }
 
     /// <summary>The player's root tagged "Player", its camera child "FirstPersonCharacter" and the hands under that.</summary>

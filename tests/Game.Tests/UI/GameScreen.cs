@@ -16,9 +16,9 @@ public sealed class GameScreen : IDisposable
 {
     public GameFixture Game { get; }
 
-    public GameScreen(SceneRegistry? scenes = null)
+    public GameScreen(SceneRegistry? scenes = null, PlatformServices? platform = null)
     {
-        Game = new GameFixture(scenes ?? GameScenes.CreateRegistry(), GameScene.Name);
+        Game = new GameFixture(scenes ?? GameScenes.CreateRegistry(), GameScene.Name, platform: platform);
         Game.Step();
     }
 

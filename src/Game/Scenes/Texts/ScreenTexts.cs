@@ -91,7 +91,31 @@ public static class ScreenTexts
         new("TorchCaption", Blockwild.Game.Environment.TorchSlider.Caption),
         new("DeferredLighting", Blockwild.Game.Environment.Torchslider2.ToggleCaption));
 
-    public static readonly TextTable[] Tables = [Hud, Missions, Inventory, Shop, Pause, Death, StartPack, Loot, Environment];
+    /// <summary>The craft panel, the shop's grant buttons, saving and the first-game hint.</summary>
+    public static readonly TextTable Progression = new("Progression",
+        new("Craft", "Craft"),
+        new("Crafting", "Crafting"),
+        new("CraftHint", "Pick a recipe. Green: you hold enough of every ingredient. Red: not yet."),
+        new("CraftForVideo", "Craft for a video"),
+        new("SaveGame", "Save game"),
+        new("SaveFailed", "Saving failed: the game's folder cannot be written."),
+        new("ShopOffers", "Free supplies while the shop is being stocked:"),
+        // The shop's four grant buttons, Button1 to Button4.
+        new("Grant1", "5 coal, 5 sulfur and 5 iron"),
+        new("Grant2", "Iron pick, stone axe, iron hammer + 20 of each block"),
+        new("Grant3", "Iron axe, metal spear, diamond pick + 5 of each block"),
+        new("Grant4", "Diamond axe and hammer + 10 coal, sulfur and iron"),
+        new("TutorialTitle", "New here?"),
+        new("Tutorial", "Walk up to a tree and hold the strike button on its wood until it breaks. Open the inventory to pick blocks and tools, and craft tools from it. Save from the pause menu."),
+        // The progress displays' own words, written as they run; here so the font holds their letters.
+        new("CraftingDisplay", "Crafting...100%!"),
+        new("SavingDisplay", "Saving...100%!"));
+
+    /// <summary>The crafted items' names, one per recipe in the book's order ("Recipe0" is the iron pick).</summary>
+    public static readonly TextTable Recipes = new("Recipes",
+        RecipeBook.Names.Select((name, index) => new TextRow("Recipe" + index, name)).ToArray());
+
+    public static readonly TextTable[] Tables = [Hud, Missions, Inventory, Shop, Pause, Death, StartPack, Loot, Environment, Progression, Recipes];
 
     /// <summary>Every word of every table.</summary>
     public static IEnumerable<string> All

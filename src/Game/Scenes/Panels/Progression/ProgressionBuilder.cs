@@ -1,0 +1,98 @@
+using System.Numerics;
+using Blockwild.Engine;
+using Blockwild.Game.Assets;
+using Blockwild.Game.Persistence;
+using Blockwild.Game.Player;
+using Blockwild.Game.Progression;
+using Blockwild.Game.UI;
+using Blockwild.Game.World;
+
+namespace Blockwild.Game.Scenes;
+
+/// <summary>
+/// Crafting, the weapon locks and the saved game, wired into the game scene once its panels exist: the
+/// craft panel and its button in the inventory, the shop's grant buttons, the pause panel's save button,
+/// the "Saving..." display, the first-mission hint, and the desktop's C and F5.
+/// </summary>
+public static class ProgressionBuilder
+{
+    public static void Build(Scene scene)
+    {
+        var canvas = Built<CanvasManager>(scene);
+        var keys = Built<DesktopPanelKeys>(scene);
+        var root = canvas.invUI.Transform.Parent!;
+        var locks = new SceneObject[StartingLocks.Count];
+        for (int i = 0; i < locks.Length; i++) locks[i] = keys.toolLocks[StartingLocks.Weapons[i]]!;
+
+        var tutorial = Tutorial(scene, root);
+        var craft = CraftPanelBuilder.Build(scene, root, canvas, locks);
+        PanelStyle.Button(scene, "CraftEntry", canvas.invUI.Transform, ScreenTexts.Progression["Craft"], PanelStyle.Go, new Vector2(0, 1), new Vector2(74, -26), new Vector2(116, 36), craft.Show, 22);
+
+        var unlock = scene.CreateObject("UnlockWeapon").AddComponent<UnlockWeapon>();
+        unlock.lockImage = locks[..8];
+        var grants = unlock.SceneObject.AddComponent<TestScript>();
+        grants.unlock = unlock;
+        ShopGrants(scene, canvas.shopPanel!, grants);
+
+        var saveLoad = scene.CreateObject("SaveLoad").AddComponent<SaveLoad>();
+        saveLoad.blockPrefab = BlockTemplates.All;
+        saveLoad.lockWeapon = locks;
+        saveLoad.tutorial = tutorial;
+        saveLoad.saveText = CraftPanelBuilder.ProgressText(scene, root, "SaveProgress", 200);
+        saveLoad.failureText = ScreenTexts.Progression["SaveFailed"];
+        saveLoad.mapMin = new Vector3(MapLayout.MinX + 2, -20, MapLayout.MinZ + 2);
+        saveLoad.mapMax = new Vector3(MapLayout.MaxX - 2, 300, MapLayout.MaxZ - 2);
+        saveLoad.groundHeight = GameMap.GroundHeight;
+        SaveButton(scene, canvas.pauseUI, saveLoad);
+
+        keys.craft = craft;
+        keys.saveLoad = saveLoad;
+        Built<PanelStack>(scene).Register(craft.panel, craft.Hide);
+    }
+
+    /// <summary>A component the panels' builder made; the scene is still being built, so nothing is awake or shown yet.</summary>
+    static T Built<T>(Scene scene) where T : class
+    {
+        foreach (var obj in scene.Objects)
+            if (obj.GetComponent<T>() is { } found) return found;
+        throw new InvalidOperationException($"the game panels are built before crafting and saving; no {typeof(T).Name} yet");
+    }
+
+    /// <summary>The shop grows to hold the four grant buttons above its close button.</summary>
+    static void ShopGrants(Scene scene, SceneObject shop, TestScript grants)
+    {
+        var frame = shop.FindChild("Frame")!;
+        frame.GetComponent<RectTransform>()!.SizeDelta = new Vector2(640, 500);
+        var offers = frame.FindChild("Text")!.GetComponent<Text>()!;
+        offers.Value = ScreenTexts.Progression["ShopOffers"];
+        offers.Rect.SizeDelta = new Vector2(offers.Rect.SizeDelta.X, 40);
+        Action[] actions = { grants.Button1, grants.Button2, grants.Button3, grants.Button4 };
+        for (int i = 0; i < actions.Length; i++)
+            PanelStyle.Button(scene, "Grant" + (i + 1), frame.Transform, ScreenTexts.Progression["Grant" + (i + 1)], PanelStyle.Go, Widgets.BottomCenter, new Vector2(0, 340 - i * 60), new Vector2(580, 52), actions[i], 20);
+    }
+
+    /// <summary>The pause panel grows by one button, "Save game", above "Resume".</summary>
+    static void SaveButton(Scene scene, SceneObject pause, SaveLoad saveLoad)
+    {
+        var frame = pause.FindChild("Frame")!;
+        var rect = frame.GetComponent<RectTransform>()!;
+        rect.SizeDelta += new Vector2(0, 86);
+        PanelStyle.Button(scene, "SaveGame", frame.Transform, ScreenTexts.Progression["SaveGame"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 336), new Vector2(320, 64), saveLoad.Save);
+    }
+
+    /// <summary>
+    /// The first-mission hint at the left, below the bars and clear of the inventory, which is drawn under it;
+    /// its X puts it away, and a resumed game starts without it.
+    /// </summary>
+    static SceneObject Tutorial(Scene scene, Transform root)
+    {
+        var frame = PanelStyle.Frame(scene, "Tutorial", root, new Vector2(0, 1), new Vector2(16, -130), new Vector2(262, 200), new Vector2(0, 1));
+        var title = PanelStyle.Label(scene, "Title", frame.Transform, ScreenTexts.Progression["TutorialTitle"], 22, PanelStyle.TitleInk, TextAlignment.Left);
+        PanelStyle.TopStrip(title.Rect, 6, 30, 12);
+        var body = PanelStyle.Label(scene, "Text", frame.Transform, ScreenTexts.Progression["Tutorial"], 17, PanelStyle.BodyInk, TextAlignment.Left);
+        PanelStyle.TopStrip(body.Rect, 38, 156, 12);
+        var panel = frame.SceneObject;
+        PanelStyle.Button(scene, "Close", frame.Transform, ScreenTexts.Inventory["Close"], PanelStyle.Danger, new Vector2(1, 1), new Vector2(-22, -20), new Vector2(32, 28), () => panel.SetActive(false), 20);
+        return panel;
+    }
+}
