@@ -60,6 +60,7 @@ public static class GameScene
         generator.blocks = BlockTemplates.Resources;
 
         var touchControls = GameHud.Create(scene, landscape, StartingBlock);
+        CreatureScene.Build(scene, touchControls.Transform.Parent!.SceneObject);
 
         var desktop = scene.CreateObject("DesktopControls").AddComponent<DesktopControls>();
         desktop.touchControls = touchControls;

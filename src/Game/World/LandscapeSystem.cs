@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Blockwild.Engine;
+using Blockwild.Game.Creatures;
 using Blockwild.Game.Player;
 using Blockwild.Game.Progression;
 
@@ -109,7 +110,7 @@ public sealed class LandscapeSystem : Component
         }
         else if (hit.Tag == "Enemy")
         {
-            // The creature's own component takes the hit here, with damageWeapon, once creatures roam the map.
+            hit.SceneObject.GetComponent<EnemyAI>()?.RegisterHit(damageWeapon);
         }
     }
 
