@@ -21,6 +21,7 @@ public sealed class NavAgent : Component
     bool hasDestination;
     internal int GoalCell = -1;
     internal bool PlanQueued;
+    internal bool OnSurface;
     internal Vector2[] Path = new Vector2[16];
     internal int PathLength;
     internal int PathIndex;

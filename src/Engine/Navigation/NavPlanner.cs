@@ -53,7 +53,7 @@ public sealed class NavPlanner
         if (start < 0) return 0;
         int region = grid.RegionOf(start);
         int wanted = grid.CellAt(to.X, to.Z);
-        int goal = grid.RegionOf(wanted) == region ? wanted : NearestInRegion(wanted, region, to);
+        int goal = grid.RegionOf(wanted) == region ? wanted : NearestInRegion(wanted, region, to, grid.Centre(start));
         if (goal < 0) goal = start;
 
         int reached = Search(start, goal);
@@ -130,21 +130,25 @@ public sealed class NavPlanner
     {
         if (grid.IsWalkable(cell)) return cell;
         var centre = grid.Centre(cell);
-        return NearestInRing(cell, StartSearchRadius, centre, region: -1);
+        return NearestInRing(cell, StartSearchRadius, centre, centre, region: -1);
     }
 
-    /// <summary>The cell of <paramref name="region"/> nearest <paramref name="target"/>, searched in growing rings about <paramref name="cell"/>.</summary>
-    int NearestInRegion(int cell, int region, Vector3 target) => NearestInRing(cell, GoalSearchRadius, new Vector2(target.X, target.Z), region);
+    /// <summary>
+    /// The cell of <paramref name="region"/> nearest <paramref name="target"/>, searched in growing rings
+    /// about <paramref name="cell"/>; of cells equally near, the one on the side of <paramref name="start"/>.
+    /// </summary>
+    int NearestInRegion(int cell, int region, Vector3 target, Vector2 start) =>
+        NearestInRing(cell, GoalSearchRadius, new Vector2(target.X, target.Z), start, region);
 
     /// <summary>Rings of growing size about <paramref name="cell"/>; the first ring holding a match gives the match nearest <paramref name="target"/>. Region -1 takes any open cell.</summary>
-    int NearestInRing(int cell, int radius, Vector2 target, int region)
+    int NearestInRing(int cell, int radius, Vector2 target, Vector2 start, int region)
     {
         int width = grid.Width;
         int ci = cell % width, cj = cell / width;
         for (int r = 1; r <= radius; r++)
         {
             int best = -1;
-            float bestDistance = float.PositiveInfinity;
+            float bestDistance = float.PositiveInfinity, bestFromStart = float.PositiveInfinity;
             for (int j = cj - r; j <= cj + r; j++)
             {
                 bool edgeRow = j == cj - r || j == cj + r;
@@ -153,8 +157,11 @@ public sealed class NavPlanner
                     if (!grid.Contains(i, j)) continue;
                     int candidate = j * width + i;
                     if (region < 0 ? !grid.IsWalkable(candidate) : grid.RegionOf(candidate) != region) continue;
-                    float distance = Vector2.DistanceSquared(grid.Centre(candidate), target);
-                    if (distance < bestDistance) { bestDistance = distance; best = candidate; }
+                    var centre = grid.Centre(candidate);
+                    float distance = Vector2.DistanceSquared(centre, target);
+                    float fromStart = Vector2.DistanceSquared(centre, start);
+                    bool nearer = distance < bestDistance - 1e-3f || (distance < bestDistance + 1e-3f && fromStart < bestFromStart);
+                    if (nearer) { bestDistance = distance; bestFromStart = fromStart; best = candidate; }
                 }
             }
             if (best >= 0) return best;

@@ -125,7 +125,7 @@ public sealed class NavSurface : Component, IColliderWatcher
     /// <summary>Queue a plan for <paramref name="agent"/>; a request already queued is answered with the newest destination.</summary>
     internal void RequestPlan(NavAgent agent)
     {
-        if (!agents.Contains(agent)) Add(agent);
+        Add(agent);
         if (agent.PlanQueued) return;
         agent.PlanQueued = true;
         if (queueCount == queue.Length)
@@ -139,13 +139,20 @@ public sealed class NavSurface : Component, IColliderWatcher
         queueCount++;
     }
 
+    /// <summary>Take the agent on, its feet set on the ground where it stands.</summary>
     internal void Add(NavAgent agent)
     {
-        if (!agents.Contains(agent)) agents.Add(agent);
+        if (agent.OnSurface) return;
+        agent.OnSurface = true;
+        agents.Add(agent);
+        var position = agent.Transform.Position;
+        agent.Transform.Position = position with { Y = Grid.Ground.HeightAt(position.X, position.Z) };
     }
 
     internal void Remove(NavAgent agent)
     {
+        if (!agent.OnSurface) return;
+        agent.OnSurface = false;
         agents.Remove(agent);
         agent.PlanQueued = false;
     }
