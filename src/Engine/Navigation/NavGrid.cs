@@ -24,6 +24,8 @@ public sealed class NavGrid
     public int Depth { get; }
     public int CellCount => Width * Depth;
     public Heightfield Ground { get; }
+    /// <summary>Grows whenever a cell opens or closes after the bake.</summary>
+    public int Version { get; private set; }
 
     /// <summary>Bake the ground's verdict for every cell: walkable unless steeper than <paramref name="maxSlopeDegrees"/> or on the outer ring.</summary>
     public NavGrid(Heightfield ground, float cellSize, float maxSlopeDegrees)
@@ -82,14 +84,20 @@ public sealed class NavGrid
     /// <summary>One more obstacle stands on the cell.</summary>
     internal void AddObstacle(int cell)
     {
-        if (obstacles[cell]++ == 0 && groundWalkable[cell]) regionsStale = true;
+        if (obstacles[cell]++ == 0 && groundWalkable[cell]) Changed();
     }
 
     /// <summary>One obstacle has left the cell.</summary>
     internal void RemoveObstacle(int cell)
     {
         if (obstacles[cell] == 0) return;
-        if (--obstacles[cell] == 0 && groundWalkable[cell]) regionsStale = true;
+        if (--obstacles[cell] == 0 && groundWalkable[cell]) Changed();
+    }
+
+    void Changed()
+    {
+        regionsStale = true;
+        Version++;
     }
 
     /// <summary>

@@ -31,6 +31,7 @@ public sealed class NavSurface : Component, IColliderWatcher
     readonly List<int> footprint = new();
     NavAgent?[] queue = new NavAgent?[64];
     int queueHead, queueCount;
+    int checkedVersion;
 
     public NavGrid Grid { get; private set; } = null!;
     public NavPlanner Planner { get; private set; } = null!;
@@ -163,6 +164,7 @@ public sealed class NavSurface : Component, IColliderWatcher
     protected internal override void LateUpdate()
     {
         RestampMoved();
+        if (Grid.Version != checkedVersion) ReplanBlockedWays();
         int plans = 0;
         while (queueCount > 0 && plans < MaxPlansPerFrame)
         {
@@ -184,6 +186,25 @@ public sealed class NavSurface : Component, IColliderWatcher
         {
             var agent = agents[k];
             if (agent.IsActiveAndEnabled) agent.Walk(delta, Grid);
+        }
+    }
+
+    /// <summary>Cells have closed: an agent whose way ahead now crosses one is planned again.</summary>
+    void ReplanBlockedWays()
+    {
+        checkedVersion = Grid.Version;
+        for (int k = 0; k < agents.Count; k++)
+        {
+            var agent = agents[k];
+            if (!agent.HasPath || agent.PlanQueued) continue;
+            var position = agent.Transform.Position;
+            var from = new Vector2(position.X, position.Z);
+            var corners = agent.Corners;
+            for (int c = 0; c < corners.Length; c++)
+            {
+                if (!Grid.IsClearLine(from, corners[c])) { RequestPlan(agent); break; }
+                from = corners[c];
+            }
         }
     }
 

@@ -116,4 +116,33 @@ public class NavAgentTests
         Assert.False(agent.HasPath);
         Assert.InRange(position.X, 37f, NavScene.Extent - 1f);
     }
+
+    [Fact]
+    public void ABlockDroppedInAWalkersWayTurnsItAsideBeforeTheBlock()
+    {
+        // A wall with a one-block gap at z = 0, and an agent on its way through the gap.
+        var world = new NavScene
+        {
+            Extra = scene =>
+            {
+                NavScene.Wall(scene, 0, -39, -1);
+                NavScene.Wall(scene, 0, 1, 39);
+            },
+        };
+        using var engine = new EngineFixture(world.Build);
+        var agent = Agent(engine.Scene, new Vector3(-10, 0, 0));
+        engine.Step();
+        agent.Destination = new Vector3(10, 0, 0);
+        engine.Run(1f);
+        Assert.True(agent.Transform.Position.X < -3f);
+
+        Physics.PhysicsScene.Box(engine.Scene, new Vector3(0, 0.5f, 0), Vector3.One, name: "block");
+        for (int frame = 0; frame < 60 * 5; frame++)
+        {
+            engine.Step();
+            Assert.True(world.Surface.Grid.IsWalkable(agent.Transform.Position) || !agent.HasPath);
+        }
+
+        Assert.True(agent.Transform.Position.X < 0f);
+    }
 }
