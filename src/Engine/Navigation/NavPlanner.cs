@@ -23,6 +23,7 @@ public sealed class NavPlanner
     readonly int[] closed;
     readonly MinHeap open;
     readonly int[] cells;
+    readonly Vector2[] corners;
     int stamp;
 
     public int MaxExpansions { get; }
@@ -39,6 +40,7 @@ public sealed class NavPlanner
         closed = new int[grid.CellCount];
         open = new MinHeap(maxExpansions * 8 + 8);
         cells = new int[maxExpansions + 1];
+        corners = new Vector2[maxExpansions + 1];
     }
 
     /// <summary>
@@ -175,7 +177,6 @@ public sealed class NavPlanner
     /// </summary>
     int Smooth(Vector2 from, int count, Vector2 end, ref Vector2[] path)
     {
-        if (path.Length < count + 1) path = new Vector2[Math.Max(count + 1, path.Length * 2)];
         int written = 0;
         var anchor = from;
         int index = 1;
@@ -185,10 +186,13 @@ public sealed class NavPlanner
             while (furthest + 1 < count && grid.IsClearLine(anchor, grid.Centre(cells[furthest + 1]))) furthest++;
             if (furthest == count - 1 && grid.IsClearLine(anchor, end)) break;
             anchor = grid.Centre(cells[furthest]);
-            path[written++] = anchor;
+            corners[written++] = anchor;
             index = furthest + 1;
         }
-        path[written++] = end;
+        corners[written++] = end;
+        // The caller's array grows only for a way with more turns than it has ever held.
+        if (path.Length < written) path = new Vector2[Math.Max(written, path.Length * 2)];
+        Array.Copy(corners, path, written);
         return written;
     }
 }
