@@ -8,7 +8,8 @@ namespace Blockwild.Engine;
 /// agents) closes the cells it stands on, and opens them again when it goes, so a placed or broken
 /// block changes the ways without a new bake. Shapes tagged with one of <see cref="UnwalkableTags"/>,
 /// triggers too, close the cells they cover down to the ground (lakes). After all frame ticks it makes
-/// at most <see cref="MaxPlansPerFrame"/> plans, oldest request first, then walks every agent.
+/// at most <see cref="MaxPlansPerFrame"/> plans, oldest request first, fewer when they have searched
+/// <see cref="MaxExpansionsPerFrame"/> cells between them, then walks every agent.
 /// </summary>
 public sealed class NavSurface : Component, IColliderWatcher
 {
@@ -24,6 +25,8 @@ public sealed class NavSurface : Component, IColliderWatcher
     public string[] UnwalkableTags = Array.Empty<string>();
     public int MaxExpansionsPerPlan = 4096;
     public int MaxPlansPerFrame = 4;
+    /// <summary>Once a frame's plans have expanded this many cells, the rest wait for the next frame.</summary>
+    public int MaxExpansionsPerFrame = 4096;
 
     readonly Dictionary<Collider, int[]> stamped = new(ReferenceEqualityComparer.Instance);
     readonly List<Collider> movedObstacles = new();
@@ -165,8 +168,8 @@ public sealed class NavSurface : Component, IColliderWatcher
     {
         RestampMoved();
         if (Grid.Version != checkedVersion) ReplanBlockedWays();
-        int plans = 0;
-        while (queueCount > 0 && plans < MaxPlansPerFrame)
+        int plans = 0, expansions = 0;
+        while (queueCount > 0 && plans < MaxPlansPerFrame && expansions < MaxExpansionsPerFrame)
         {
             var agent = queue[queueHead]!;
             queue[queueHead] = null;
@@ -177,6 +180,7 @@ public sealed class NavSurface : Component, IColliderWatcher
             agent.PlanQueued = false;
             agent.TakePlan(Planner.Plan(agent.Transform.Position, agent.Destination, ref agent.Path));
             plans++;
+            expansions += Planner.LastExpansions;
         }
         PlansMade += plans;
         MostPlansInAFrame = Math.Max(MostPlansInAFrame, plans);

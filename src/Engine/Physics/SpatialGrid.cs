@@ -21,6 +21,8 @@ internal sealed class SpatialGrid
     const float Padding = 1e-3f;
 
     readonly Dictionary<long, List<GridEntry>> cells = new();
+    /// <summary>Lists of cells emptied by moving shapes, kept for the next cell one enters, so walking about allocates nothing.</summary>
+    readonly Stack<List<GridEntry>> spareLists = new();
     /// <summary>Every cell that has held a collider lies in here; rays are clipped to it.</summary>
     CellRange occupied;
 
@@ -55,7 +57,7 @@ internal sealed class SpatialGrid
                     long key = Key(x, y, z);
                     if (!cells.TryGetValue(key, out var list))
                     {
-                        list = new List<GridEntry>(4);
+                        list = spareLists.Count > 0 ? spareLists.Pop() : new List<GridEntry>(4);
                         cells.Add(key, list);
                     }
                     list.Add(entry);
@@ -74,7 +76,8 @@ internal sealed class SpatialGrid
             for (int y = range.MinY; y <= range.MaxY; y++)
                 for (int z = range.MinZ; z <= range.MaxZ; z++)
                 {
-                    if (!cells.TryGetValue(Key(x, y, z), out var list)) continue;
+                    long key = Key(x, y, z);
+                    if (!cells.TryGetValue(key, out var list)) continue;
                     for (int i = 0; i < list.Count; i++)
                     {
                         if (list[i].Collider != collider) continue;
@@ -82,6 +85,9 @@ internal sealed class SpatialGrid
                         list.RemoveAt(list.Count - 1);
                         break;
                     }
+                    if (list.Count > 0) continue;
+                    cells.Remove(key);
+                    spareLists.Push(list);
                 }
         Count--;
     }

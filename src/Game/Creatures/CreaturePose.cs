@@ -29,6 +29,7 @@ public sealed class CreaturePose : Component
     float walkBlend;
     float lungeLeft;
     float fall = -1f;
+    bool legsAtRest = true, modelAtRest = true;
 
     protected override void LateUpdate()
     {
@@ -45,12 +46,15 @@ public sealed class CreaturePose : Component
         walkBlend = Math.Clamp(walkBlend + (walking ? delta : -delta) * WalkBlendRate, 0f, 1f);
         if (walkBlend > 0f) stridePhase += delta * StrideRadiansPerSecond;
         float swing = MathF.Sin(stridePhase) * LegSwingDegrees * MathF.PI / 180f * walkBlend;
-        for (int leg = 0; leg < legs.Length; leg++)
+        // A creature standing still is left alone, so fifty idle ones cost nothing to pose.
+        bool legsStill = walkBlend == 0f;
+        for (int leg = 0; leg < legs.Length && !(legsStill && legsAtRest); leg++)
         {
             // Front left with back right, front right with back left.
             bool firstPair = (leg == 0) || (leg == 3);
             legs[leg].LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, firstPair ? swing : -swing);
         }
+        legsAtRest = legsStill;
 
         var position = Vector3.Zero;
         var rotation = Quaternion.Identity;
@@ -71,6 +75,9 @@ public sealed class CreaturePose : Component
             position = pivot - Vector3.Transform(pivot, roll) - new Vector3(0f, (bodyHeight - bodyHalfWidth) * eased, 0f);
             rotation = roll;
         }
+        bool atRest = lungeLeft <= 0f && fall < 0f;
+        if (atRest && modelAtRest) return;
+        modelAtRest = atRest;
         model.LocalPosition = position;
         model.LocalRotation = rotation;
     }
