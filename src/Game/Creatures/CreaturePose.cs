@@ -78,7 +78,7 @@ public sealed class CreaturePose : Component
         bool atRest = lungeLeft <= 0f && fall < 0f;
         if (atRest && modelAtRest) return;
         modelAtRest = atRest;
-        model.LocalPosition = position;
-        model.LocalRotation = rotation;
+        model.LocalPosition = atRest ? Vector3.Zero : position;
+        model.LocalRotation = atRest ? Quaternion.Identity : rotation;
     }
 }
