@@ -50,7 +50,7 @@ public class CreatureWindowTests
         }
     }
 
-    /// <summary>Every frame from the third on, each kind's first creature stands in a row before the player, side on.</summary>
+    /// <summary>Every frame from the third on, each kind's first creature stands in a row before the player.</summary>
     static void LeadCreaturesIntoView(Runtime runtime, int frame)
     {
         if (frame < 3) return;
@@ -70,7 +70,9 @@ public class CreatureWindowTests
             var spot = player.Transform.Position + forward * (5.5f + kind * 0.4f) + right * ((kind - 1.5f) * 1.9f);
             spot.Y = GameMap.GroundHeight(spot.X, spot.Z);
             creature.Transform.Position = spot;
-            creature.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-right.X, -right.Z) + kind * 0.5f);
+            // Side on, but the wolf faces the player, its red eyes and fangs towards him.
+            var facing = Kinds[kind] == "Wolf" ? -forward : right;
+            creature.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-facing.X, -facing.Z) + 0.4f);
             creature.GetComponent<NavAgent>()!.IsStopped = true;
             creature.GetComponent<Animator>()!.SetBool("isWalk", kind % 2 == 0);
             if (frame == ShotFrame - 20 && kind == 0) creature.GetComponent<EnemyAI>()!.RegisterHit(1f);
