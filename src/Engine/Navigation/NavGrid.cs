@@ -16,6 +16,7 @@ public sealed class NavGrid
     readonly int[] regions;
     readonly int[] floodQueue;
     bool regionsStale = true;
+    int lastRegion;
 
     public float OriginX { get; }
     public float OriginZ { get; }
@@ -84,20 +85,44 @@ public sealed class NavGrid
     /// <summary>One more obstacle stands on the cell.</summary>
     internal void AddObstacle(int cell)
     {
-        if (obstacles[cell]++ == 0 && groundWalkable[cell]) Changed();
+        if (obstacles[cell]++ != 0 || !groundWalkable[cell]) return;
+        // A closed cell may split its region; the labels then only say "perhaps reachable", which the
+        // planner's expansion cap keeps cheap, so no flood fill is spent on every placed block.
+        regions[cell] = 0;
+        Version++;
     }
 
     /// <summary>One obstacle has left the cell.</summary>
     internal void RemoveObstacle(int cell)
     {
         if (obstacles[cell] == 0) return;
-        if (--obstacles[cell] == 0 && groundWalkable[cell]) Changed();
+        if (--obstacles[cell] != 0 || !groundWalkable[cell]) return;
+        Version++;
+        if (!regionsStale) JoinRegions(cell);
     }
 
-    void Changed()
+    /// <summary>
+    /// An opened cell takes the region of its open neighbours; only when it joins two different regions
+    /// are they numbered afresh, so breaking a block in open ground costs nothing.
+    /// </summary>
+    void JoinRegions(int cell)
     {
-        regionsStale = true;
-        Version++;
+        int i = cell % Width, found = 0;
+        bool joins = false;
+        if (i > 0) Look(cell - 1);
+        if (i < Width - 1) Look(cell + 1);
+        if (cell >= Width) Look(cell - Width);
+        if (cell + Width < regions.Length) Look(cell + Width);
+        if (joins) regionsStale = true;
+        else regions[cell] = found != 0 ? found : ++lastRegion;
+
+        void Look(int neighbour)
+        {
+            int label = regions[neighbour];
+            if (label == 0) return;
+            if (found != 0 && label != found) joins = true;
+            found = label;
+        }
     }
 
     /// <summary>
@@ -133,6 +158,7 @@ public sealed class NavGrid
                 floodQueue[tail++] = neighbour;
             }
         }
+        lastRegion = next;
     }
 
     /// <summary>

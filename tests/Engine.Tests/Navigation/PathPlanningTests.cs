@@ -140,4 +140,34 @@ public class PathPlanningTests
         var reopened = world.Path(West, East);
         Assert.Equal(through, reopened);
     }
+
+    [Fact]
+    public void BreakingTheBlockThatShutAWalledYardLetsPathsInAgain()
+    {
+        // A yard walled on all sides about the goal, its one gap on the west side filled by a block.
+        BoxCollider? gapBlock = null;
+        var world = new NavScene
+        {
+            Extra = scene =>
+            {
+                NavScene.Wall(scene, 15, -5, -1);
+                NavScene.Wall(scene, 15, 1, 5);
+                NavScene.Wall(scene, 25, -5, 5);
+                Physics.PhysicsScene.Box(scene, new Vector3(20, 1, -5), new Vector3(11, 2, 1));
+                Physics.PhysicsScene.Box(scene, new Vector3(20, 1, 5), new Vector3(11, 2, 1));
+                gapBlock = Physics.PhysicsScene.Box(scene, new Vector3(15, 0.5f, 0), Vector3.One, name: "block");
+            },
+        };
+        using var engine = new EngineFixture(world.Build);
+        var shut = world.Path(West, East);
+        Assert.NotEqual(new Vector2(East.X, East.Z), shut[^1]);
+        Assert.InRange(world.Surface.Planner.LastExpansions, 1, 200);
+
+        Engine.Component.Destroy(gapBlock!.SceneObject);
+        engine.Step();
+        var open = world.Path(West, East);
+
+        Assert.Equal(new Vector2(East.X, East.Z), open[^1]);
+        Assert.True(world.KeepsToOpenGround(open));
+    }
 }
