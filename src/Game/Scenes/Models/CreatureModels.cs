@@ -11,8 +11,8 @@ namespace Blockwild.Game.Scenes;
 /// </summary>
 public static class CreatureModels
 {
-    /// <summary>Agents stop this short of the player they chase, so they stand before him, not in him.</summary>
-    const float StoppingDistance = 1.2f;
+    /// <summary>Agents stop this short of where they go, so a hunter stands before the player, its snout clear of him.</summary>
+    const float StoppingDistance = 1.6f;
     const float HoofShare = 0.22f;
 
     static readonly Lazy<Material> material = new(() => new Material("creatures", CreatureTextures.Sprite));
