@@ -56,6 +56,27 @@ public class SpawningTests
     }
 
     [Fact]
+    public void DyingByTheWolfAndRestartingScattersAFreshFiftyThatWalkAgain()
+    {
+        using var hunt = new Hunt();
+        var wolf = hunt.First(BotType.AGRESSIVE);
+        hunt.Alone(wolf);
+        hunt.SetApart(wolf, 2.5f);
+        hunt.Game.Run(12f);
+        Assert.True(hunt.Screen.Canvas.deathUI.ActiveSelf);
+
+        hunt.Screen.Canvas.Restart();
+        hunt.Game.Step(2);
+        var fresh = hunt.Creatures();
+        var before = fresh.Select(c => c.Transform.Position).ToList();
+        hunt.Game.Run(3f);
+
+        Assert.Equal(50, fresh.Count);
+        Assert.All(fresh, creature => Assert.False(creature.SceneObject.IsDestroyed));
+        Assert.True(fresh.Where((creature, i) => Vector3.Distance(creature.Transform.Position, before[i]) > 1f).Count() > 25, "the creatures of the new game stand still");
+    }
+
+    [Fact]
     public void AddEnemyWithFiftyOnTheMapPlacesNothing()
     {
         using var hunt = new Hunt();
