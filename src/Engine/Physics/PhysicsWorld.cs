@@ -21,6 +21,9 @@ public sealed class PhysicsWorld
     readonly List<(Collider Trigger, CharacterController Controller)> entered = new(16);
     int stamp;
 
+    /// <summary>Told when a shape starts or stops being met and whenever a filed one moves; navigation keeps its obstacles by it.</summary>
+    internal IColliderWatcher? Watcher;
+
     public int ColliderCount => grid.Count + large.Count + terrains.Count + controllers.Count;
     /// <summary>Cells of the spatial grid that hold a shape; filed moves are counted once the next query refiles them.</summary>
     internal int GridCellCount => grid.CellCount;
@@ -35,6 +38,7 @@ public sealed class PhysicsWorld
             case CharacterController controller: AddTo(controllers, controller, ColliderHome.Controller); break;
             default: File(collider); break;
         }
+        Watcher?.Added(collider);
     }
 
     internal void Unregister(Collider collider)
@@ -52,13 +56,15 @@ public sealed class PhysicsWorld
         }
         collider.Home = ColliderHome.None;
         collider.MovedSinceInsert = false;
+        Watcher?.Removed(collider);
     }
 
     /// <summary>A filed shape has moved; it is filed anew before the next query, however often it moves meanwhile.</summary>
     internal void MarkMoved(Collider collider)
     {
-        if (collider.MovedSinceInsert) return;
         if (collider.Home != ColliderHome.Grid && collider.Home != ColliderHome.Large) return;
+        Watcher?.Moved(collider);
+        if (collider.MovedSinceInsert) return;
         collider.MovedSinceInsert = true;
         moved.Add(collider);
     }
@@ -116,6 +122,15 @@ public sealed class PhysicsWorld
         grid.Raycast(ref query);
         nearest = query.Nearest;
         return query.Found;
+    }
+
+    /// <summary>Add to <paramref name="into"/> every registered shape but the character controllers.</summary>
+    internal void GatherAll(List<Collider> into)
+    {
+        into.AddRange(terrains);
+        into.AddRange(large);
+        RefileMoved();
+        grid.GatherAll(++stamp, into);
     }
 
     /// <summary>Add to <paramref name="into"/> every terrain, and every other shape whose cells meet the box <paramref name="min"/>-<paramref name="max"/>.</summary>

@@ -119,6 +119,19 @@ internal sealed class SpatialGrid
                 }
     }
 
+    /// <summary>Add every filed collider once.</summary>
+    public void GatherAll(int stamp, List<Collider> into)
+    {
+        foreach (var list in cells.Values)
+            for (int i = 0; i < list.Count; i++)
+            {
+                var collider = list[i].Collider;
+                if (collider.QueryStamp == stamp) continue;
+                collider.QueryStamp = stamp;
+                into.Add(collider);
+            }
+    }
+
     /// <summary>Walk the cells along the query's ray, nearest first, testing what they hold.</summary>
     public void Raycast(ref RayQuery query)
     {

@@ -61,6 +61,7 @@ public static class GameScene
         generator.blocks = BlockTemplates.Resources;
 
         var hud = GameHud.Create(scene, landscape, StartingBlock);
+        CreatureScene.Build(scene, hud.Canvas);
 
         var desktop = scene.CreateObject("DesktopControls").AddComponent<DesktopControls>();
         desktop.touchControls = hud.TouchControls;

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Blockwild.Engine;
 using Blockwild.Game.Assets.Audio;
+using Blockwild.Game.Creatures;
 using Blockwild.Game.Player;
 using Blockwild.Game.Progression;
 
@@ -157,7 +158,7 @@ public sealed class LandscapeSystem : Component
         }
         else if (hit.Tag == "Enemy")
         {
-            // The creature's own component takes the hit here, with damageWeapon, once creatures roam the map.
+            hit.SceneObject.GetComponent<EnemyAI>()?.RegisterHit(damageWeapon);
         }
     }
 

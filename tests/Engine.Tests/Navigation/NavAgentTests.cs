@@ -1,0 +1,148 @@
+using System.Numerics;
+using Xunit;
+
+namespace Blockwild.Engine.Tests.Navigation;
+
+/// <summary>Agents walking over the surface frame by frame.</summary>
+public class NavAgentTests
+{
+    /// <summary>Rolling ground, so standing on it means following its height.</summary>
+    static float Hills(float x, float z) => 1.5f * MathF.Sin(x * 0.15f) * MathF.Cos(z * 0.12f);
+
+    static NavAgent Agent(Scene scene, Vector3 at, float speed = 4f)
+    {
+        var obj = scene.CreateObject("agent");
+        obj.Transform.Position = at;
+        var agent = obj.AddComponent<NavAgent>();
+        agent.Speed = speed;
+        return agent;
+    }
+
+    [Fact]
+    public void FiftyAgentsSentOffTogetherArePlannedAFewPerFrameAndAllArriveOnTheGround()
+    {
+        var world = new NavScene { Height = Hills, Extra = scene => NavScene.Wall(scene, 0, -20, 20) };
+        using var engine = new EngineFixture(world.Build);
+        var agents = Enumerable.Range(0, 50).Select(i => Agent(engine.Scene, new Vector3(-25, 0, i - 25))).ToList();
+        engine.Step();
+        foreach (var agent in agents) agent.Destination = new Vector3(25, 0, -agent.Transform.Position.Z * 0.5f);
+
+        var facingChecked = false;
+        for (int frame = 0; frame < 60 * 30; frame++)
+        {
+            engine.Step();
+            foreach (var agent in agents)
+            {
+                var position = agent.Transform.Position;
+                Assert.Equal(Hills(position.X, position.Z), position.Y, 0.25f);
+                Assert.True(world.Surface.Grid.IsWalkable(position) || !agent.HasPath, $"an agent stands in a closed cell at {position}");
+            }
+            if (!facingChecked && frame == 120)
+            {
+                // Two seconds in, every agent walks the way it faces.
+                foreach (var agent in agents.Where(a => a.HasPath))
+                {
+                    var next = agent.Corners[0];
+                    var heading = Vector2.Normalize(next - new Vector2(agent.Transform.Position.X, agent.Transform.Position.Z));
+                    var forward = agent.Transform.Forward;
+                    Assert.True(Vector2.Dot(heading, Vector2.Normalize(new Vector2(forward.X, forward.Z))) > 0.9f);
+                }
+                facingChecked = true;
+            }
+        }
+
+        Assert.InRange(world.Surface.MostPlansInAFrame, 1, world.Surface.MaxPlansPerFrame);
+        Assert.All(agents, agent =>
+        {
+            var position = agent.Transform.Position;
+            Assert.True(Vector2.Distance(new Vector2(position.X, position.Z), new Vector2(agent.Destination.X, agent.Destination.Z)) < 0.1f);
+        });
+    }
+
+    [Fact]
+    public void ADestinationMovingWithinItsCellIsFollowedWithoutANewPlan()
+    {
+        var world = new NavScene();
+        using var engine = new EngineFixture(world.Build);
+        var agent = Agent(engine.Scene, new Vector3(-10, 0, 0.5f));
+        engine.Step();
+        agent.Destination = new Vector3(10.1f, 0, 0.1f);
+        engine.Step();
+        int plans = world.Surface.PlansMade;
+
+        for (int step = 0; step < 8; step++)
+        {
+            agent.Destination = new Vector3(10.1f + step * 0.1f, 0, 0.1f + step * 0.1f);
+            engine.Step();
+        }
+        Assert.Equal(plans, world.Surface.PlansMade);
+        Assert.Equal(new Vector2(10.8f, 0.8f), agent.Corners[^1]);
+
+        agent.Destination = new Vector3(12.5f, 0, 0.5f);
+        engine.Step();
+        Assert.Equal(plans + 1, world.Surface.PlansMade);
+    }
+
+    [Fact]
+    public void AStoppedAgentStandsAndWalksOnWhenReleased()
+    {
+        var world = new NavScene();
+        using var engine = new EngineFixture(world.Build);
+        var agent = Agent(engine.Scene, new Vector3(-10, 0, 0));
+        engine.Step();
+        agent.Destination = new Vector3(10, 0, 0);
+        engine.Run(0.5f);
+        agent.IsStopped = true;
+        var stoppedAt = agent.Transform.Position;
+        engine.Run(1f);
+        Assert.Equal(stoppedAt, agent.Transform.Position);
+
+        agent.IsStopped = false;
+        engine.Run(1f);
+        Assert.True(agent.Transform.Position.X > stoppedAt.X + 3f);
+    }
+
+    [Fact]
+    public void AnAgentSentOffTheMapStopsAtItsEdge()
+    {
+        var world = new NavScene();
+        using var engine = new EngineFixture(world.Build);
+        var agent = Agent(engine.Scene, new Vector3(30, 0, 0), speed: 8f);
+        engine.Step();
+        agent.Destination = new Vector3(90, 0, 0);
+        engine.Run(6f);
+
+        var position = agent.Transform.Position;
+        Assert.False(agent.HasPath);
+        Assert.InRange(position.X, 37f, NavScene.Extent - 1f);
+    }
+
+    [Fact]
+    public void ABlockDroppedInAWalkersWayTurnsItAsideBeforeTheBlock()
+    {
+        // A wall with a one-block gap at z = 0, and an agent on its way through the gap.
+        var world = new NavScene
+        {
+            Extra = scene =>
+            {
+                NavScene.Wall(scene, 0, -39, -1);
+                NavScene.Wall(scene, 0, 1, 39);
+            },
+        };
+        using var engine = new EngineFixture(world.Build);
+        var agent = Agent(engine.Scene, new Vector3(-10, 0, 0));
+        engine.Step();
+        agent.Destination = new Vector3(10, 0, 0);
+        engine.Run(1f);
+        Assert.True(agent.Transform.Position.X < -3f);
+
+        Physics.PhysicsScene.Box(engine.Scene, new Vector3(0, 0.5f, 0), Vector3.One, name: "block");
+        for (int frame = 0; frame < 60 * 5; frame++)
+        {
+            engine.Step();
+            Assert.True(world.Surface.Grid.IsWalkable(agent.Transform.Position) || !agent.HasPath);
+        }
+
+        Assert.True(agent.Transform.Position.X < 0f);
+    }
+}
