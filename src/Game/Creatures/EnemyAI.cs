@@ -30,6 +30,8 @@ public sealed class EnemyAI : Component
     public BotType botType;
     bool isAttack;
     public SliderControl slCon = null!;
+    /// <summary>Heard where the creature stands: a counted hit, and its death.</summary>
+    public AudioClip? hitSound, deathSound;
     EnemyGenerator generator = null!;
 
     const float FullHealth = 6f;
@@ -232,6 +234,7 @@ public sealed class EnemyAI : Component
             healthCube -= damage;
             CancelInvoke();
             healthUI.Value -= SliderPerPoint * damage;
+            if (healthCube > 0 && hitSound != null) AudioSource.PlayClipAtPoint(hitSound, Transform.Position, 1f);
             if (healthCube <= 0)
             {
                 StartTask(DeathBot());
@@ -262,6 +265,7 @@ public sealed class EnemyAI : Component
         generator.AddEnemy();
         isDeath = true;
         animEnemy.SetTrigger("Death");
+        if (deathSound != null) AudioSource.PlayClipAtPoint(deathSound, Transform.Position, 1f);
         yield return Wait.ForSeconds(BodySeconds);
         Destroy(SceneObject);
         isDeath = false;

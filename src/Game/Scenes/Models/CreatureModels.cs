@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockwild.Engine;
 using Blockwild.Game.Assets;
+using Blockwild.Game.Assets.Audio;
 using Blockwild.Game.Creatures;
 
 namespace Blockwild.Game.Scenes;
@@ -64,7 +65,10 @@ public static class CreatureModels
         pose.bodyHeight = kind.BodyHeight;
         pose.bodyHalfWidth = kind.BodyHalfWidth;
 
-        root.AddComponent<EnemyAI>().botType = kind.Temperament;
+        var creature = root.AddComponent<EnemyAI>();
+        creature.botType = kind.Temperament;
+        creature.hitSound = SoundLibrary.Get(SoundLibrary.CreatureHit);
+        creature.deathSound = SoundLibrary.Get(SoundLibrary.CreatureDie);
         return root;
     }
 
