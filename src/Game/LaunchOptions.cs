@@ -7,7 +7,7 @@ public sealed class LaunchOptions
 {
     public const string Usage =
         "usage: Blockwild [options]\n" +
-        "  --scene NAME        open this scene (default: Game)\n" +
+        "  --scene NAME        open this scene (default: Menu)\n" +
         "  --seed N            seed the game's random source (default: 1)\n" +
         "  --width N           window width in pixels (default: 1280)\n" +
         "  --height N          window height in pixels (default: 720)\n" +
@@ -15,13 +15,14 @@ public sealed class LaunchOptions
         "  --data-dir DIR      keep the saved game and settings in DIR\n" +
         "  --frames N          quit after N frames\n" +
         "  --screenshot FILE   save the last frame as a PNG\n" +
+        "  --no-ads            show no banner and no interstitials (rewards still work)\n" +
         "  --headless          run without a window (600 frames unless --frames says otherwise)\n" +
         "  --help              show this text";
 
     /// <summary>Frames a headless run takes when no count is given.</summary>
     public const int DefaultHeadlessFrames = 600;
 
-    public string Scene { get; private set; } = "Game";
+    public string Scene { get; private set; } = "Menu";
     public int Seed { get; private set; } = 1;
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
@@ -31,6 +32,8 @@ public sealed class LaunchOptions
     public int Frames { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public bool Headless { get; private set; }
+    /// <summary>For players who bought the game: no banner and no interstitials; rewards are granted all the same.</summary>
+    public bool NoAds { get; private set; }
     public bool ShowHelp { get; private set; }
 
     /// <summary>The options of <paramref name="arguments"/>, or null with <paramref name="error"/> saying why not.</summary>
@@ -46,6 +49,7 @@ public sealed class LaunchOptions
                 case "--help" or "-h": options.ShowHelp = true; break;
                 case "--fullscreen": options.Fullscreen = true; break;
                 case "--headless": options.Headless = true; break;
+                case "--no-ads": options.NoAds = true; break;
                 case "--scene": if (!TakeText(arguments, ref i, name, out var scene, out error)) return null; options.Scene = scene; break;
                 case "--data-dir": if (!TakeText(arguments, ref i, name, out var directory, out error)) return null; options.DataDirectory = directory; break;
                 case "--screenshot": if (!TakeText(arguments, ref i, name, out var path, out error)) return null; options.ScreenshotPath = path; break;

@@ -58,6 +58,17 @@ var window = new WindowHost(scenes, new WindowOptions
     FontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "VL-Gothic-Regular.ttf"),
     // The counters show only digits, which every font the window loads holds already.
     UiTexts = GameScenes.AllTexts(),
-}, PlatformServices.ForTests(System.Globalization.CultureInfo.CurrentCulture.Name, options.DataDirectory), options.Seed);
+}, WithHouseAds(PlatformServices.ForTests(System.Globalization.CultureInfo.CurrentCulture.Name, options.DataDirectory), options.NoAds), options.Seed);
 window.Run(options.Scene);
 return 0;
+
+// The window shows the game's own ads; the consent answer lasts the run until the preferences store keeps it.
+static PlatformServices WithHouseAds(PlatformServices platform, bool noAds) => new()
+{
+    Audio = platform.Audio,
+    DataDirectory = platform.DataDirectory,
+    Ads = new Blockwild.Game.Ads.HouseAdService(new Blockwild.Game.Ads.InMemoryPreferences(), showAds: !noAds),
+    UrlOpener = platform.UrlOpener,
+    SystemLanguage = platform.SystemLanguage,
+    Clock = platform.Clock,
+};

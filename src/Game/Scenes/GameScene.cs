@@ -65,6 +65,7 @@ public static class GameScene
         desktop.touchControls = touchControls;
         desktop.landscape = landscape;
         GamePanels.Build(scene, touchControls.Transform.Parent!.SceneObject, landscape, hands.SceneObject.Parent!.SceneObject, touchControls);
+        SceneLanguage.Apply(scene);
     }
 
     /// <summary>The player's root tagged "Player", its camera child "FirstPersonCharacter" and the hands under that.</summary>

@@ -96,7 +96,7 @@ public sealed class CanvasManager : Component
     public void Death()
     {
         if (isDeath) return;
-        // The interstitial is asked for here once the ad facade is part of the scene.
+        Marl.Advertisement.Instance.ShowAd();
         _joystick.ResetToRest();
         ReleaseFire();
         buttonsUI.SetActive(false);

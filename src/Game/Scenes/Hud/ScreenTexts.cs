@@ -16,7 +16,7 @@ public static class ScreenTexts
     public const string InventoryHint = "Tap a block to build with it, a tool to hold it, water to drink and meat to eat.";
     /// <summary>The shop entry of the inventory, and the shop panel's title.</summary>
     public const string Shop = "Shop";
-    public const string ShopOffers = "No offers right now.\nCome back later for tools and supplies.";
+    public const string ShopOffers = "Free supplies, whenever you need them:";
     public const string Close = "Close";
     public const string Paused = "Paused";
     public const string PauseHint = "The world goes on while this menu is open.";

@@ -81,6 +81,7 @@ public static class GamePanels
         vitals.redscreenP = redScreen;
         vitals._canvas = canvas;
         vitals.numWater = waterCount;
+        GameAds.Build(scene, root, inventory.WeaponLocks, vitals, shop, startPack, canvas);
 
         var keys = scene.CreateObject("DesktopPanelKeys").AddComponent<DesktopPanelKeys>();
         keys.canvas = canvas;
