@@ -36,7 +36,7 @@ public sealed class Advertisement : Component
     }
 
     /// <summary>A facade left by an engine that has stopped (an earlier test) counts as gone.</summary>
-    static bool IsLive(Advertisement? facade) => facade is { SceneObject.IsDestroyed: false } && facade.Scene.Runtime == Runtime.Current;
+    static bool IsLive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Advertisement? facade) => facade is { SceneObject.IsDestroyed: false } && facade.Scene.Runtime == Runtime.Current;
 
     protected override void Update()
     {

@@ -59,6 +59,8 @@ public sealed class HouseAdCard : Component
 
     protected override void Update()
     {
+        // Closed this frame and going at its end: the input is the game's again.
+        if (closed == null) return;
         TakeTheScreen(Scene.Runtime.Input);
         if (close.Interactable) return;
         remaining -= Time.DeltaTime;
