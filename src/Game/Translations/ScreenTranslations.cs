@@ -53,7 +53,7 @@ public static class ScreenTranslations
         new("2 coal", "2 угля", "2 Kohle", "2 carvão", "2 carbone", "石炭×2"),
         new("2 sulfur", "2 серы", "2 Schwefel", "2 enxofre", "2 zolfo", "硫黄×2"),
         new("2 iron", "2 железа", "2 Eisen", "2 ferro", "2 ferro", "鉄×2"),
-        new("iron pick", "железная кирка", "Eisenhacke", "picareta de ferro", "piccone di ferro", "鉄のつるはし"),
+        new("iron pick", "железная кирка", "Eisenhacke", "picareta", "piccone", "鉄のつるはし"),
         new(TakeIt, "Забрать", "Nehmen", "Pegar", "Prendi", "受け取る"),
         new(FullHealth, "Полное здоровье", "Volles Leben", "Vida cheia", "Salute piena", "体力全回復"),
         new(FullWater, "Утолить жажду", "Durst löschen", "Matar a sede", "Dissetati", "渇き全回復"),

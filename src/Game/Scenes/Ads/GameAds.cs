@@ -58,14 +58,19 @@ public static class GameAds
         });
     }
 
-    /// <summary>The widgets along the top edge move down by the banner's strip.</summary>
+    /// <summary>
+    /// The widgets along the top edge move down by the banner's strip, and so does the inventory, whose top
+    /// stands just under the mission strip; it stays clear of the action buttons and the hotbar below it.
+    /// </summary>
     static void MakeRoomForBanner(Transform hud)
     {
         for (int i = 0; i < hud.ChildCount; i++)
         {
-            var rect = hud.GetChild(i).SceneObject.GetComponent<RectTransform>();
-            if (rect == null || rect.AnchorMin.Y < 1 || rect.AnchorMax.Y < 1) continue;
-            rect.AnchoredPosition -= new Vector2(0, HouseBanner.Height);
+            var child = hud.GetChild(i).SceneObject;
+            var rect = child.GetComponent<RectTransform>();
+            if (rect == null) continue;
+            bool alongTop = rect.AnchorMin.Y >= 1 && rect.AnchorMax.Y >= 1;
+            if (alongTop || child.Name == "Inventory") rect.AnchoredPosition -= new Vector2(0, HouseBanner.Height);
         }
     }
 

@@ -39,7 +39,7 @@ public static class MenuScene
         var picker = holder.AddComponent<MainMenu>();
 
         Title(scene, root);
-        var column = Widgets.Rect(scene, "Buttons", root, Widgets.Middle, new Vector2(-120, -30), new Vector2(MainButton.X, 320)).Transform;
+        var column = Widgets.Rect(scene, "Buttons", root, Widgets.Middle, new Vector2(-150, -70), new Vector2(MainButton.X, 300)).Transform;
         PanelStyle.Button(scene, "NewGame", column, MenuTranslations.NewGame, PanelStyle.Go, PanelStyle.Top, new Vector2(0, -30), MainButton, menu.StartGame);
         var resume = PanelStyle.Button(scene, "Continue", column, MenuTranslations.Continue, PanelStyle.Neutral, PanelStyle.Top, new Vector2(0, -108), MainButton, menu.LoadGame);
         if (!SaveLoad.HasSavedGame()) Grey(resume);
@@ -62,20 +62,20 @@ public static class MenuScene
     static void Title(Scene scene, Transform root)
     {
         var title = PanelStyle.Label(scene, "Title", root, "Blockwild", 92, PanelStyle.TitleInk, TextAlignment.Center);
-        title.Rect.Place(PanelStyle.Top, new Vector2(0, -MenuWidgets.BelowBanner(36)), new Vector2(900, 110), PanelStyle.Top);
+        title.Rect.Place(PanelStyle.Top, new Vector2(0, -MenuWidgets.BelowBanner(20)), new Vector2(900, 110), PanelStyle.Top);
         title.SceneObject.AddComponent<Outline>().EffectColor = new Color(0, 0, 0, 0.6f);
         var tagline = PanelStyle.Label(scene, "Tagline", root, MenuTranslations.Tagline, 28, PanelStyle.BodyInk, TextAlignment.Center);
-        tagline.Rect.Place(PanelStyle.Top, new Vector2(0, -MenuWidgets.BelowBanner(144)), new Vector2(900, 40), PanelStyle.Top);
+        tagline.Rect.Place(PanelStyle.Top, new Vector2(0, -MenuWidgets.BelowBanner(126)), new Vector2(900, 40), PanelStyle.Top);
         // A row of the island's blocks under the words, the game's own colours.
         string[] blocks = ["block_wood", "block_stone", "block_iron", "block_coal", "block_sulfuric", "block_diamond"];
         for (int i = 0; i < blocks.Length; i++)
-            Widgets.Image(scene, blocks[i], root, SpriteLibrary.Get(blocks[i]), PanelStyle.Top, new Vector2((i - 2.5f) * 56, -MenuWidgets.BelowBanner(214)), new Vector2(44, 44));
+            Widgets.Image(scene, blocks[i], root, SpriteLibrary.Get(blocks[i]), PanelStyle.Top, new Vector2((i - 2.5f) * 56, -MenuWidgets.BelowBanner(200)), new Vector2(44, 44));
     }
 
     /// <summary>A panel at the right: its title, the big flag between the two arrows, and the language's own name.</summary>
     static void Picker(Scene scene, Transform root, MainMenu picker)
     {
-        var frame = PanelStyle.Frame(scene, "LanguagePicker", root, Widgets.Middle, new Vector2(330, -30), new Vector2(340, 300)).Transform;
+        var frame = PanelStyle.Frame(scene, "LanguagePicker", root, Widgets.Middle, new Vector2(300, -70), new Vector2(340, 300)).Transform;
         PanelStyle.Header(scene, frame, MenuTranslations.Language);
         picker.langImage = Widgets.Image(scene, "Flag", frame, FlagSprites.All[0], Widgets.Middle, new Vector2(0, -6), new Vector2(180, 120));
         PanelStyle.Button(scene, "Previous", frame, "<", PanelStyle.Neutral, Widgets.Middle, new Vector2(-132, -6), ArrowButton, picker.PrevLanguage, 32);
@@ -92,9 +92,8 @@ public static class MenuScene
     static void Grey(Button button)
     {
         button.Interactable = false;
-        var image = button.GetComponent<Image>()!;
-        image.Color = image.Color with { A = 0.45f };
+        button.GetComponent<Image>()!.Color = new Color(0.15f, 0.17f, 0.19f);
         var caption = button.GetComponentInChildren<Text>()!;
-        caption.Color = caption.Color with { A = 0.45f };
+        caption.Color = new Color(0.55f, 0.57f, 0.58f);
     }
 }
