@@ -48,6 +48,42 @@ public class LanguageWindowTests
         Assert.True(File.Exists(hud) && File.Exists(inventory));
     }
 
+    // Columns: the screen, the device culture.
+    [WindowTheory]
+    [InlineData("SampleScene", "pt-PT")]
+    [InlineData("LevelScreens", "de-DE")]
+    [InlineData("FullInfoinstall", "ja-JP")]
+    public void TheHowToScreensAreDrawnInTheDevicesLanguage(string scene, string culture)
+    {
+        string shot = Path.Combine(GameProcess.ScreenshotFolder, $"info-{scene}-{culture}.png");
+        File.Delete(shot);
+        Run(scene, culture, new WindowOptions { Frames = MenuFrames, ScreenshotPath = shot });
+        Assert.True(File.Exists(shot));
+    }
+
+    [WindowFact]
+    public void TheShopsOffersAndTheStartPackOfferAreDrawnInGerman()
+    {
+        const int ShopFrame = 90, StartPackFrame = 480;
+        string shop = Path.Combine(GameProcess.ScreenshotFolder, "shop-de-DE.png");
+        string startPack = Path.Combine(GameProcess.ScreenshotFolder, "startpack-de-DE.png");
+        File.Delete(shop);
+        File.Delete(startPack);
+        Run("Game", "de-DE", new WindowOptions
+        {
+            Frames = StartPackFrame,
+            Screenshots = [(ShopFrame, shop)],
+            ScreenshotPath = startPack,
+            BeforeFrame = (runtime, frame) =>
+            {
+                var canvas = runtime.Scene.FindComponent<Blockwild.Game.UI.CanvasManager>()!;
+                if (frame == ShopFrame - 20) canvas.OnShop(canvas.shopPanel!);
+                if (frame == ShopFrame + 5) canvas.CloseShop(canvas.shopPanel!);
+            },
+        });
+        Assert.True(File.Exists(shop) && File.Exists(startPack));
+    }
+
     /// <summary>Consent already answered, so the menu shows itself rather than the question.</summary>
     static void Run(string scene, string culture, WindowOptions options)
     {

@@ -88,12 +88,10 @@ public static class MenuScene
         picker.langSprites = [.. FlagSprites.All];
     }
 
-    /// <summary>No saved game: the continue button stays, dimmed, and takes no press.</summary>
+    /// <summary>No saved game: the continue button stays, drawn as unusable, and its caption greyed.</summary>
     static void Grey(Button button)
     {
         button.Interactable = false;
-        button.GetComponent<Image>()!.Color = new Color(0.15f, 0.17f, 0.19f);
-        var caption = button.GetComponentInChildren<Text>()!;
-        caption.Color = new Color(0.55f, 0.57f, 0.58f);
+        button.GetComponentInChildren<Text>()!.Color = new Color(0.62f, 0.64f, 0.65f);
     }
 }
