@@ -4,7 +4,7 @@ namespace Blockwild.Game.Assets;
 
 /// <summary>
 /// The language picker's flags, drawn here, in language-id order: English (the Union flag), Russian,
-/// Portuguese, German, Italian, Japanese. Each is made once and shared by every menu.
+/// Portuguese (Brazil's, as the game's Portuguese is Brazilian), German, Italian, Japanese. Each is made once and shared by every menu.
 /// </summary>
 public static class FlagSprites
 {
@@ -16,7 +16,7 @@ public static class FlagSprites
     [
         Union().ToSprite("flag_english", pixelArt: false),
         Stripes(false, White, new Color(0.0f, 0.22f, 0.65f), new Color(0.84f, 0.17f, 0.12f)).ToSprite("flag_russian", pixelArt: false),
-        Portugal().ToSprite("flag_portuguese", pixelArt: false),
+        Brazil().ToSprite("flag_portuguese", pixelArt: false),
         Stripes(false, new Color(0.05f, 0.05f, 0.05f), new Color(0.87f, 0f, 0f), new Color(1f, 0.8f, 0f)).ToSprite("flag_german", pixelArt: false),
         Stripes(true, new Color(0f, 0.57f, 0.27f), White, new Color(0.81f, 0.17f, 0.22f)).ToSprite("flag_italian", pixelArt: false),
         Japan().ToSprite("flag_japanese", pixelArt: false),
@@ -54,16 +54,15 @@ public static class FlagSprites
         return canvas;
     }
 
-    /// <summary>Green at the hoist, red beyond, and the gold ring of the sphere on their border.</summary>
-    static PixelCanvas Portugal()
+    /// <summary>The gold rhombus on green with the blue globe and its white band.</summary>
+    static PixelCanvas Brazil()
     {
         var canvas = new PixelCanvas(Width, Height);
-        int border = Width * 2 / 5;
-        canvas.FillRect(0, 0, border, Height, new Color(0f, 0.4f, 0f));
-        canvas.FillRect(border, 0, Width - border, Height, new Color(1f, 0f, 0f));
-        canvas.FillRing(border, Height / 2f, 14, 20, new Color(1f, 0.85f, 0f));
-        canvas.FillDisc(border, Height / 2f, 10, White);
-        canvas.FillDisc(border, Height / 2f, 7, new Color(0.85f, 0.05f, 0.05f));
+        canvas.Fill(new Color(0f, 0.61f, 0.23f));
+        const float cx = Width / 2f, cy = Height / 2f;
+        canvas.FillShape((x, y) => MathF.Abs(x - cx) / (cx - 10) + MathF.Abs(y - cy) / (cy - 7) <= 1f, new Color(1f, 0.87f, 0f));
+        canvas.FillDisc(cx, cy, 17, new Color(0f, 0.15f, 0.46f));
+        canvas.FillShape((x, y) => (x - cx) * (x - cx) + (y - cy) * (y - cy) <= 17 * 17 && MathF.Abs(y - cy + (x - cx) * 0.25f - 1) < 2.2f, White);
         return canvas;
     }
 

@@ -14,7 +14,7 @@ public class LanguageWindowTests
 {
     const int MenuFrames = 150, HudFrame = 120, InventoryFrame = 170;
 
-    public static TheoryData<string> Cultures => new() { "en-US", "ru-RU", "pt-PT", "de-DE", "it-IT", "ja-JP" };
+    public static TheoryData<string> Cultures => new() { "en-US", "ru-RU", "pt-BR", "de-DE", "it-IT", "ja-JP" };
 
     [WindowTheory]
     [MemberData(nameof(Cultures))]
@@ -50,7 +50,7 @@ public class LanguageWindowTests
 
     // Columns: the screen, the device culture.
     [WindowTheory]
-    [InlineData("SampleScene", "pt-PT")]
+    [InlineData("SampleScene", "pt-BR")]
     [InlineData("LevelScreens", "de-DE")]
     [InlineData("FullInfoinstall", "ja-JP")]
     public void TheHowToScreensAreDrawnInTheDevicesLanguage(string scene, string culture)
