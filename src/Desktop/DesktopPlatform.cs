@@ -1,5 +1,6 @@
 using System.Globalization;
 using Blockwild.Engine;
+using Blockwild.Game.Ads;
 
 namespace Blockwild.Desktop;
 
@@ -8,9 +9,10 @@ public static class DesktopPlatform
 {
     /// <summary>
     /// The services for a run, with the data folder created; null with <paramref name="error"/> saying
-    /// why when the folder is a file or cannot be made. <paramref name="audio"/> is the speaker, silent when null.
+    /// why when the folder is a file or cannot be made. <paramref name="audio"/> is the speaker, silent when null;
+    /// <paramref name="showAds"/> false (for players who bought the game) hides the house ads' banner and interstitials.
     /// </summary>
-    public static PlatformServices? Create(string? dataDirectory, out string? error, IAudioDevice? audio = null)
+    public static PlatformServices? Create(string? dataDirectory, out string? error, IAudioDevice? audio = null, bool showAds = true)
     {
         string? folder = dataDirectory ?? DefaultDataDirectory();
         if (folder == null)
@@ -27,7 +29,7 @@ public static class DesktopPlatform
         {
             Audio = audio ?? new SilentAudioDevice(),
             DataDirectory = Path.GetFullPath(folder),
-            Ads = new UnavailableAdService(),
+            Ads = new HouseAdService(new StorePreferences(), showAds),
             UrlOpener = new SystemUrlOpener(),
             SystemLanguage = SystemLanguage(),
             Clock = new StopwatchClock(),

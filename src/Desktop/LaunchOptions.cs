@@ -7,15 +7,16 @@ public sealed class LaunchOptions
 {
     public const string Usage =
         "usage: Blockwild [options]\n" +
-        "  --scene NAME        open this scene (default: Game)\n" +
+        "  --scene NAME        open this scene (default: Menu)\n" +
         "  --seed N            seed the game's random source (default: 1)\n" +
         "  --width N           window width in pixels (default: 1280)\n" +
         "  --height N          window height in pixels (default: 720)\n" +
         "  --fullscreen        cover the whole monitor\n" +
         "  --data-dir DIR      keep the saved game and settings in DIR\n" +
-        "  --continue          resume the saved game in the first game scene\n" +
+        "  --continue          resume the saved game, straight into the game (as the menu's Continue)\n" +
         "  --frames N          quit after N frames\n" +
         "  --screenshot FILE   save the last frame as a PNG\n" +
+        "  --no-ads            show no banner and no interstitials (rewards still work)\n" +
         "  --headless          run without a window (600 frames unless --frames says otherwise)\n" +
         "  --verbose           print every log line, not only warnings and errors\n" +
         "  --volume M          master volume from 0 to 1 (default: 1)\n" +
@@ -26,7 +27,7 @@ public sealed class LaunchOptions
     /// <summary>Frames a headless run takes when no count is given.</summary>
     public const int DefaultHeadlessFrames = 600;
 
-    public string Scene { get; private set; } = "Game";
+    public string Scene { get; private set; } = "Menu";
     public int Seed { get; private set; } = 1;
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
@@ -41,6 +42,8 @@ public sealed class LaunchOptions
     public float Volume { get; private set; } = 1f;
     public bool Mute { get; private set; }
     public string? AudioOutPath { get; private set; }
+    /// <summary>For players who bought the game: no banner and no interstitials; rewards are granted all the same.</summary>
+    public bool NoAds { get; private set; }
     public bool ShowHelp { get; private set; }
     /// <summary>Resume the saved game, as the main menu's continue will.</summary>
     public bool Continue { get; private set; }
@@ -49,6 +52,7 @@ public sealed class LaunchOptions
     public static LaunchOptions? Parse(IReadOnlyList<string> arguments, out string? error)
     {
         var options = new LaunchOptions();
+        bool sceneGiven = false;
         error = null;
         for (int i = 0; i < arguments.Count; i++)
         {
@@ -63,7 +67,8 @@ public sealed class LaunchOptions
                 case "--audio-out": if (!TakeText(arguments, ref i, name, out var audioOut, out error)) return null; options.AudioOutPath = audioOut; break;
                 case "--volume": if (!TakeVolume(arguments, ref i, name, out var volume, out error)) return null; options.Volume = volume; break;
                 case "--continue": options.Continue = true; break;
-                case "--scene": if (!TakeText(arguments, ref i, name, out var scene, out error)) return null; options.Scene = scene; break;
+                case "--no-ads": options.NoAds = true; break;
+                case "--scene": if (!TakeText(arguments, ref i, name, out var scene, out error)) return null; options.Scene = scene; sceneGiven = true; break;
                 case "--data-dir": if (!TakeText(arguments, ref i, name, out var directory, out error)) return null; options.DataDirectory = directory; break;
                 case "--screenshot": if (!TakeText(arguments, ref i, name, out var path, out error)) return null; options.ScreenshotPath = path; break;
                 case "--seed": if (!TakeNumber(arguments, ref i, name, int.MinValue, out var seed, out error)) return null; options.Seed = seed; break;
@@ -80,6 +85,8 @@ public sealed class LaunchOptions
             error = "--screenshot needs the window; leave out --headless";
             return null;
         }
+        // Continuing skips the menu, as its Continue button would lead straight into the game.
+        if (options.Continue && !sceneGiven) options.Scene = "Game";
         if (options.Headless && options.Frames == 0) options.Frames = DefaultHeadlessFrames;
         return options;
     }

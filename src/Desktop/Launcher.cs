@@ -48,7 +48,7 @@ public static class Launcher
             return 2;
         }
         // A headless run has no speaker; the window streams to the machine's sound device when it has one.
-        var platform = DesktopPlatform.Create(options.DataDirectory, out error, options.Headless ? null : new RaylibAudioDevice());
+        var platform = DesktopPlatform.Create(options.DataDirectory, out error, options.Headless ? null : new RaylibAudioDevice(), showAds: !options.NoAds);
         if (platform == null)
         {
             errors.WriteLine($"Blockwild: {error}");

@@ -78,7 +78,7 @@ public sealed class WindowHost
             renderer = new SceneRenderer(options.FontPath, options.UiTexts);
             ReportScreenSize();
             Runtime.LoadNow(firstScene);
-            while (!WindowShouldClose() && (options.Frames == 0 || frame < options.Frames))
+            while (!WindowShouldClose() && !Runtime.QuitRequested && (options.Frames == 0 || frame < options.Frames))
             {
                 if (IsMinimized())
                 {

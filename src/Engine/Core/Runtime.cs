@@ -35,6 +35,8 @@ public sealed class Runtime
     /// <summary>What <see cref="Screen"/> reads.</summary>
     internal int ScreenWidth { get; private set; } = 1280;
     internal int ScreenHeight { get; private set; } = 720;
+    /// <summary>The game asked to end; the window host closes after the frame, the headless host ignores it.</summary>
+    public bool QuitRequested { get; private set; }
     /// <summary>Called in the drawing step of every frame; the window host draws here, the headless host does nothing.</summary>
     public Action<Scene>? Draw { get; set; }
 
@@ -62,6 +64,9 @@ public sealed class Runtime
         ScreenWidth = width;
         ScreenHeight = height;
     }
+
+    /// <summary>Ask the host to close once the current frame has ended.</summary>
+    public void RequestQuit() => QuitRequested = true;
 
     internal void RequestScene(string name)
     {

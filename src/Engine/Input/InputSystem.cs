@@ -23,6 +23,11 @@ public sealed class InputSystem
 
     /// <summary>The mouse is captured for looking: hidden, locked, its movement feeding the look axes.</summary>
     public bool CursorCaptured { get; set; }
+    /// <summary>
+    /// While true, keys, mouse buttons and mouse movement reach nothing (the virtual axes and buttons, key
+    /// queries): a full-screen overlay owns the screen. Pointers still reach the widgets under them.
+    /// </summary>
+    public bool DevicesBlocked { get; set; }
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
     public float MouseWheel { get; private set; }
@@ -73,11 +78,11 @@ public sealed class InputSystem
         return false;
     }
 
-    public bool GetKey(Key key) => keysHeld[(int)key];
-    public bool GetKeyDown(Key key) => keysHeld[(int)key] && !keysBefore[(int)key];
-    public bool GetMouseButton(MouseButton button) => mouseHeld[(int)button];
-    public bool GetMouseButtonDown(MouseButton button) => mouseHeld[(int)button] && !mouseBefore[(int)button];
-    public bool GetMouseButtonUp(MouseButton button) => !mouseHeld[(int)button] && mouseBefore[(int)button];
+    public bool GetKey(Key key) => !DevicesBlocked && keysHeld[(int)key];
+    public bool GetKeyDown(Key key) => !DevicesBlocked && keysHeld[(int)key] && !keysBefore[(int)key];
+    public bool GetMouseButton(MouseButton button) => !DevicesBlocked && mouseHeld[(int)button];
+    public bool GetMouseButtonDown(MouseButton button) => !DevicesBlocked && mouseHeld[(int)button] && !mouseBefore[(int)button];
+    public bool GetMouseButtonUp(MouseButton button) => !DevicesBlocked && !mouseHeld[(int)button] && mouseBefore[(int)button];
 
     /// <summary>True when the primary pointer (mouse button 0 or the first touch) went down this frame.</summary>
     public bool PrimaryPointerDown
@@ -128,6 +133,7 @@ public sealed class InputSystem
     {
         deviceAxes.Clear();
         foreach (var binding in Bindings.Buttons) Button(binding.Button);
+        if (DevicesBlocked) return;
         foreach (var binding in Bindings.Axes)
         {
             float v = (GetKey(binding.Positive) ? 1f : 0f) - (GetKey(binding.Negative) ? 1f : 0f);
@@ -146,11 +152,14 @@ public sealed class InputSystem
         foreach (var button in buttonList)
         {
             bool device = false;
-            foreach (var binding in Bindings.Buttons)
+            if (!DevicesBlocked)
             {
-                if (binding.Button != button.Name) continue;
-                if (binding.OnlyWhenCaptured && !CursorCaptured) continue;
-                if (binding.Mouse is { } m ? mouseHeld[(int)m] : keysHeld[(int)binding.Key]) device = true;
+                foreach (var binding in Bindings.Buttons)
+                {
+                    if (binding.Button != button.Name) continue;
+                    if (binding.OnlyWhenCaptured && !CursorCaptured) continue;
+                    if (binding.Mouse is { } m ? mouseHeld[(int)m] : keysHeld[(int)binding.Key]) device = true;
+                }
             }
             if (button.DeviceSuppressed)
             {

@@ -1,15 +1,20 @@
 namespace Blockwild.Engine;
 
 /// <summary>
-/// An ad service for tests: it records every request, reports what the test says is available, and
+/// An ad service for tests: it counts every request, reports what the test says is available, and
 /// closes or completes each ad at once unless <see cref="HoldAds"/> keeps it open for the test to finish.
 /// </summary>
 public sealed class ScriptedAdService : IAdService
 {
+    public const string Advertiser = "scripted";
+
     readonly List<Action> pending = new();
 
-    public bool? Consent { get; private set; }
-    public bool BannerShown { get; private set; }
+    /// <summary>The stored answer: true accepted, false declined, null not asked yet.</summary>
+    public bool? Consent { get; set; }
+    public int Initializations { get; private set; }
+    public int BannerRequests { get; private set; }
+    public bool IsBannerAvailable { get; set; } = true;
     public bool IsInterstitialAvailable { get; set; } = true;
     public bool IsRewardedAvailable { get; set; } = true;
     /// <summary>When true, shown ads stay open until <see cref="FinishPending"/>.</summary>
@@ -17,20 +22,21 @@ public sealed class ScriptedAdService : IAdService
     public int InterstitialsShown { get; private set; }
     public int RewardedShown { get; private set; }
 
-    public void Initialize(bool userConsent) => Consent = userConsent;
-    public void ShowBanner() => BannerShown = true;
-    public void HideBanner() => BannerShown = false;
+    public bool ConsentWasSet => Consent != null;
+    public void SetConsent(bool accepted) => Consent = accepted;
+    public void Initialize() => Initializations++;
+    public void ShowBanner() => BannerRequests++;
 
-    public void ShowInterstitial(Action closed)
+    public void ShowInterstitial(Action<string> closed)
     {
         InterstitialsShown++;
-        Finish(closed);
+        Finish(() => closed(Advertiser));
     }
 
-    public void ShowRewarded(Action completed)
+    public void ShowRewarded(Action<bool, string> completed)
     {
         RewardedShown++;
-        Finish(completed);
+        Finish(() => completed(true, Advertiser));
     }
 
     /// <summary>Closes or completes every ad held open, in the order they were shown.</summary>

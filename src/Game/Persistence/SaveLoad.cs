@@ -19,6 +19,9 @@ public sealed class SaveLoad : Component
 {
     public Template[] blockPrefab = Array.Empty<Template>();
     public static bool isLoad;
+
+    /// <summary>Whether a saved game waits to be continued; the main menu greys its continue button otherwise.</summary>
+    public static bool HasSavedGame() => Runtime.Current.Preferences.HasKey("saveCur");
     SceneObject? player;
     public SceneObject[] lockWeapon = new SceneObject[LockCount];
     int[] isLock = new int[LockCount];

@@ -71,6 +71,7 @@ public static class GameScene
         EnvironmentScene.Build(scene, eye, light);
         SoundBuilder.Build(landscape, eye);
         ProgressionBuilder.Build(scene);
+        SceneLanguage.Apply(scene);
     }
 
     /// <summary>The player's root tagged "Player", its camera child "FirstPersonCharacter" and the hands under that.</summary>

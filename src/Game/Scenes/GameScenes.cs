@@ -1,4 +1,5 @@
 using Blockwild.Engine;
+using Blockwild.Game.Translations;
 
 namespace Blockwild.Game.Scenes;
 
@@ -8,7 +9,9 @@ public static class GameScenes
     public static SceneRegistry CreateRegistry()
     {
         var registry = new SceneRegistry();
+        registry.Add(MenuScene.Name, MenuScene.Build);
         registry.Add(GameScene.Name, GameScene.Build);
+        InfoScenes.Add(registry);
         registry.Add(EmptyScene.Name, EmptyScene.Build);
         return registry;
     }
@@ -17,5 +20,11 @@ public static class GameScenes
     /// Every text the scenes show but the counts: every screen's table of labels, the missions among
     /// them, the very strings the builders use.
     /// </summary>
-    public static IEnumerable<string> AllTexts() => ScreenTexts.All;
+    public static IEnumerable<string> AllTexts()
+    {
+        foreach (var text in ScreenTexts.All) yield return text;
+        foreach (var text in TranslationTable.AllTexts) yield return text;
+        foreach (var name in Marl.LanguageName.Names) yield return name;
+        yield return "Blockwild";
+    }
 }

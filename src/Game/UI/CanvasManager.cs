@@ -85,7 +85,7 @@ public sealed class CanvasManager : Component
     public void Death()
     {
         if (isDeath) return;
-        // The interstitial is asked for here once the ad facade is part of the scene.
+        Marl.Advertisement.Instance.ShowAd();
         TakeControls();
         deathUI.SetActive(true);
         isDeath = true;

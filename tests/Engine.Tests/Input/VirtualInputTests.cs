@@ -83,4 +83,26 @@ public class VirtualInputTests
         plain.Enabled = false;
         Assert.Null(Camera.Main);
     }
+
+    [Fact]
+    public void BlockedDevicesReachNoButtonAxisOrKeyUntilUnblocked()
+    {
+        using var fixture = new EngineFixture(_ => { });
+        var input = fixture.Runtime.Input;
+        input.Bindings.BindMouse("Jump", MouseButton.Left, onlyWhenCaptured: false);
+        input.Bindings.BindAxis("Vertical", Key.W, Key.S);
+        input.SetMouseButton(MouseButton.Left, true);
+        input.SetKey(Key.W, true);
+        input.DevicesBlocked = true;
+        fixture.Step();
+        Assert.False(input.GetButton("Jump"));
+        Assert.Equal(0f, input.GetAxis("Vertical"));
+        Assert.False(input.GetKey(Key.W));
+
+        input.DevicesBlocked = false;
+        fixture.Step();
+        Assert.True(input.GetButton("Jump"));
+        Assert.Equal(1f, input.GetAxis("Vertical"));
+        Assert.True(input.GetKey(Key.W));
+    }
 }

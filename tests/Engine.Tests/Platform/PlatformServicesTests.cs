@@ -53,25 +53,24 @@ public class PlatformServicesTests
         ads.HoldAds = hold;
         var done = new List<string>();
 
-        ads.Initialize(userConsent: false);
+        ads.SetConsent(accepted: false);
+        ads.Initialize();
         ads.ShowBanner();
-        ads.ShowInterstitial(() => done.Add("interstitial closed"));
-        ads.ShowRewarded(() => done.Add("reward earned"));
+        ads.ShowInterstitial(advertiser => done.Add("interstitial closed by " + advertiser));
+        ads.ShowRewarded((completed, advertiser) => done.Add($"reward {completed} from {advertiser}"));
 
         Assert.False(ads.Consent);
-        Assert.True(ads.BannerShown);
+        Assert.True(ads.ConsentWasSet);
+        Assert.Equal(1, ads.Initializations);
+        Assert.Equal(1, ads.BannerRequests);
         Assert.Equal(1, ads.InterstitialsShown);
         Assert.Equal(1, ads.RewardedShown);
-        Assert.Equal(hold ? [] : ["interstitial closed", "reward earned"], done);
+        string[] both = ["interstitial closed by scripted", "reward True from scripted"];
+        Assert.Equal(hold ? [] : both, done);
         ads.FinishPending();
-        Assert.Equal(["interstitial closed", "reward earned"], done);
+        Assert.Equal(both, done);
         ads.FinishPending();
         Assert.Equal(2, done.Count);
-
-        ads.IsRewardedAvailable = false;
-        ads.HideBanner();
-        Assert.False(ads.IsRewardedAvailable);
-        Assert.False(ads.BannerShown);
     }
 
     [Fact]

@@ -30,17 +30,15 @@ public class DesktopPlatformTests
     }
 
     [Fact]
-    public void NoAdIsEverAvailableAndNoRewardIsGranted()
+    public void TheDesktopShowsTheHouseAdsUnlessThePlayerBoughtTheGameAndStartsSilent()
     {
         using var folder = new TempFolder();
-        var platform = DesktopPlatform.Create(folder.Path, out _)!;
-        bool closed = false, rewarded = false;
-        platform.Ads.ShowInterstitial(() => closed = true);
-        platform.Ads.ShowRewarded(() => rewarded = true);
-        Assert.False(platform.Ads.IsInterstitialAvailable);
-        Assert.False(platform.Ads.IsRewardedAvailable);
-        Assert.True(closed, "an interstitial asked for anyway must close, or the game waits for ever");
-        Assert.False(rewarded);
-        Assert.False(platform.Audio.IsReady);
+        var withAds = DesktopPlatform.Create(folder.Path, out _)!;
+        var bought = DesktopPlatform.Create(folder.Path, out _, showAds: false)!;
+        Assert.IsType<Blockwild.Game.Ads.HouseAdService>(withAds.Ads);
+        // Without ads nothing is ever on offer, before or after the ads' loading moment.
+        Assert.False(bought.Ads.IsBannerAvailable);
+        Assert.False(bought.Ads.IsInterstitialAvailable);
+        Assert.False(withAds.Audio.IsReady);
     }
 }

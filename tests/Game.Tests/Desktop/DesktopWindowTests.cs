@@ -20,7 +20,7 @@ public class DesktopWindowTests
         File.Delete(shot);
         using var data = new TempFolder();
         var (code, output) = GameProcess.Run("--width", $"{width}", "--height", $"{height}", "--frames", "90",
-            "--screenshot", shot, "--data-dir", data.Path);
+            "--screenshot", shot, "--data-dir", data.Path, "--scene", "Game", "--no-ads");
         Assert.True(code == 0, $"exit {code}:\n{output}");
 
         var image = PngImage.Load(shot);

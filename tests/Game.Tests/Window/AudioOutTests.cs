@@ -12,7 +12,7 @@ public class AudioOutTests
     {
         var path = Path.Combine(GameProcess.ScreenshotFolder, name);
         File.Delete(path);
-        var (exitCode, output) = GameProcess.Run([.. arguments, "--audio-out", path]);
+        var (exitCode, output) = GameProcess.Run([.. arguments, "--scene", "Game", "--audio-out", path]);
         Assert.True(exitCode == 0, $"the game exited with {exitCode}:\n{output}");
         Assert.DoesNotContain("Error:", output);
         return (AudioClip.LoadWav(path), output);
@@ -55,7 +55,7 @@ public class AudioOutTests
         var path = Path.Combine(GameProcess.ScreenshotFolder, "device.wav");
         File.Delete(path);
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Blockwild.dll"), "--frames", "120", "--audio-out", path })
+        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Blockwild.dll"), "--scene", "Game", "--frames", "120", "--audio-out", path })
             start.ArgumentList.Add(argument);
         // ALSA's default device becomes one that takes sound and plays it nowhere.
         start.Environment["ALSA_CONFIG_PATH"] = NullSoundDeviceFactAttribute.AlsaSettings + ":" + nullDevice;

@@ -13,7 +13,8 @@ public class WindowSmokeTests
     {
         var shot = Path.Combine(GameProcess.ScreenshotFolder, "game.png");
         File.Delete(shot);
-        var (exitCode, output) = GameProcess.Run("--scene", "Game", "--frames", "180", "--screenshot", shot, "--seed", "1");
+        // Without the house banner, the top strip of the frame is all sky.
+        var (exitCode, output) = GameProcess.Run("--scene", "Game", "--frames", "180", "--screenshot", shot, "--seed", "1", "--no-ads");
         Assert.True(exitCode == 0, $"the game exited with {exitCode}:\n{output}");
         Assert.DoesNotContain("Error:", output);
         var image = PngImage.Load(shot);

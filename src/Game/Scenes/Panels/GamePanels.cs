@@ -90,6 +90,7 @@ public static class GamePanels
         vitals.redscreenP = redScreen;
         vitals._canvas = canvas;
         vitals.numWater = waterCount;
+        GameAds.Build(scene, root, inventory.WeaponLocks, vitals, shop, startPack, canvas);
 
         keys.canvas = canvas;
         keys.panels = panels;

@@ -28,7 +28,8 @@ public static class ProgressionBuilder
         var craft = CraftPanelBuilder.Build(scene, root, canvas, locks);
         PanelStyle.Button(scene, "CraftEntry", canvas.invUI.Transform, ScreenTexts.Progression["Craft"], PanelStyle.Go, new Vector2(0, 1), new Vector2(74, -26), new Vector2(116, 36), craft.Show, 22);
 
-        var unlock = scene.CreateObject("UnlockWeapon").AddComponent<UnlockWeapon>();
+        // The ads' rewards made the groups' unlocker; the tool overlays it hides are the first eight locks.
+        var unlock = Built<UnlockWeapon>(scene);
         unlock.lockImage = locks[..8];
         var grants = unlock.SceneObject.AddComponent<TestScript>();
         grants.unlock = unlock;
@@ -58,11 +59,17 @@ public static class ProgressionBuilder
         throw new InvalidOperationException($"the game panels are built before crafting and saving; no {typeof(T).Name} yet");
     }
 
-    /// <summary>The shop grows to hold the four grant buttons above its close button.</summary>
+    /// <summary>
+    /// The shop grows to hold the four grant buttons above its close button; the reward offers the ads
+    /// put in it keep their row just under the shop's text.
+    /// </summary>
     static void ShopGrants(Scene scene, SceneObject shop, TestScript grants)
     {
         var frame = shop.FindChild("Frame")!;
-        frame.GetComponent<RectTransform>()!.SizeDelta = new Vector2(640, 500);
+        frame.GetComponent<RectTransform>()!.SizeDelta = new Vector2(640, 580);
+        foreach (var child in frame.Transform.Children)
+            if (child.SceneObject.Name == "Offer" && child.SceneObject.GetComponent<RectTransform>() is { } offer)
+                offer.AnchoredPosition = new Vector2(offer.AnchoredPosition.X, 144);
         var offers = frame.FindChild("Text")!.GetComponent<Text>()!;
         offers.Value = ScreenTexts.Progression["ShopOffers"];
         offers.Rect.SizeDelta = new Vector2(offers.Rect.SizeDelta.X, 40);
@@ -86,7 +93,7 @@ public static class ProgressionBuilder
     /// </summary>
     static SceneObject Tutorial(Scene scene, Transform root)
     {
-        var frame = PanelStyle.Frame(scene, "Tutorial", root, new Vector2(0, 1), new Vector2(16, -130), new Vector2(262, 200), new Vector2(0, 1));
+        var frame = PanelStyle.Frame(scene, "Tutorial", root, new Vector2(0, 1), new Vector2(16, -170), new Vector2(262, 200), new Vector2(0, 1));
         var title = PanelStyle.Label(scene, "Title", frame.Transform, ScreenTexts.Progression["TutorialTitle"], 22, PanelStyle.TitleInk, TextAlignment.Left);
         PanelStyle.TopStrip(title.Rect, 6, 30, 12);
         var body = PanelStyle.Label(scene, "Text", frame.Transform, ScreenTexts.Progression["Tutorial"], 17, PanelStyle.BodyInk, TextAlignment.Left);

@@ -1,0 +1,61 @@
+namespace Blockwild.Game.Translations;
+
+/// <summary>
+/// The game screen's fixed words (the bars, the panel buttons, the panels' titles and hints), keyed
+/// by their English text as the builders write it. Columns: English, Russian, German, Portuguese,
+/// Italian, Japanese.
+/// </summary>
+public static class ScreenTranslations
+{
+    public const string TakeIt = "Take it";
+    public const string FullHealth = "Full health";
+    public const string FullWater = "Full water";
+
+    public static readonly Translation[] Rows =
+    [
+        new("Health", "Здоровье", "Leben", "Vida", "Salute", "体力"),
+        new("Thirst", "Жажда", "Durst", "Sede", "Sete", "のどの渇き"),
+        new("Pause", "Пауза", "Pause", "Pausa", "Pausa", "ポーズ"),
+        new("Inventory", "Инвентарь", "Inventar", "Inventário", "Inventario", "持ち物"),
+        new("Tap a block to build with it, a tool to hold it, water to drink and meat to eat.",
+            "Нажмите на блок, чтобы строить им, на инструмент — чтобы взять, на воду — пить, на мясо — есть.",
+            "Tippe einen Block zum Bauen an, ein Werkzeug zum Halten, Wasser zum Trinken und Fleisch zum Essen.",
+            "Toque num bloco para construir, numa ferramenta para segurá-la, na água para beber e na carne para comer.",
+            "Tocca un blocco per costruire, un attrezzo per impugnarlo, l'acqua per bere e la carne per mangiare.",
+            "ブロックをタップで建築、道具で持ち替え、水で飲む、肉で食べる。"),
+        new("Shop", "Лавка", "Laden", "Loja", "Bottega", "お店"),
+        new("Free supplies, whenever you need them:",
+            "Бесплатные припасы, когда понадобятся:",
+            "Kostenloser Nachschub, wann immer du willst:",
+            "Suprimentos grátis sempre que precisar:",
+            "Rifornimenti gratis quando ti servono:",
+            "必要なときに無料で補給できます："),
+        new("Close", "Закрыть", "Schließen", "Fechar", "Chiudi", "閉じる"),
+        new("Paused", "Пауза", "Pausiert", "Pausado", "In pausa", "一時停止中"),
+        new("The world goes on while this menu is open.",
+            "Пока открыто меню, мир живёт дальше.",
+            "Die Welt läuft weiter, solange das Menü offen ist.",
+            "O mundo continua enquanto este menu está aberto.",
+            "Il mondo va avanti mentre questo menu è aperto.",
+            "メニューを開いている間も世界は動き続けます。"),
+        new("Resume", "Продолжить", "Weiter", "Continuar", "Riprendi", "再開"),
+        new("Restart", "Заново", "Neustart", "Reiniciar", "Ricomincia", "やり直す"),
+        new("Quit", "Выйти", "Beenden", "Sair", "Esci", "終了"),
+        new("You died", "Вы погибли", "Du bist gestorben", "Você morreu", "Sei morto", "力尽きた"),
+        new("Thirst and wild animals wear your health down. Drink water from the inventory before the thirst bar runs dry.",
+            "Жажда и дикие звери отнимают здоровье. Пейте воду из инвентаря, пока полоска жажды не опустела.",
+            "Durst und wilde Tiere zehren an deinem Leben. Trink Wasser aus dem Inventar, bevor die Durstleiste leer ist.",
+            "A sede e os animais selvagens acabam com sua vida. Beba água do inventário antes que a barra de sede se esgote.",
+            "La sete e gli animali selvatici consumano la tua salute. Bevi l'acqua dello zaino prima che la barra della sete si svuoti.",
+            "のどの渇きと野生動物が体力を奪います。渇きのバーが空になる前に、持ち物の水を飲みましょう。"),
+        new("Starter pack", "Стартовый набор", "Startpaket", "Pacote inicial", "Pacchetto iniziale", "スターターパック"),
+        new("A head start for your first day:", "Подспорье на первый день:", "Ein Vorsprung für deinen ersten Tag:", "Uma ajuda para o seu primeiro dia:", "Una spinta per il tuo primo giorno:", "最初の一日を助けるセット："),
+        new("2 coal", "2 угля", "2 Kohle", "2 carvão", "2 carbone", "石炭×2"),
+        new("2 sulfur", "2 серы", "2 Schwefel", "2 enxofre", "2 zolfo", "硫黄×2"),
+        new("2 iron", "2 железа", "2 Eisen", "2 ferro", "2 ferro", "鉄×2"),
+        new("iron pick", "железная кирка", "Eisenhacke", "picareta", "piccone", "鉄のつるはし"),
+        new(TakeIt, "Забрать", "Nehmen", "Pegar", "Prendi", "受け取る"),
+        new(FullHealth, "Полное здоровье", "Volles Leben", "Vida cheia", "Salute piena", "体力全回復"),
+        new(FullWater, "Утолить жажду", "Durst löschen", "Matar a sede", "Dissetati", "渇き全回復"),
+    ];
+}

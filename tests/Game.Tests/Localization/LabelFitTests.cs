@@ -1,0 +1,105 @@
+using System.Text;
+using Blockwild.Engine;
+using Blockwild.Game.Ads;
+using Blockwild.Game.Scenes;
+using Blockwild.Game.Tests.Menus;
+using Blockwild.Game.Translations;
+using Marl;
+using Xunit;
+
+namespace Blockwild.Game.Tests.Localization;
+
+/// <summary>
+/// Every fixed label of every screen, in every language, fits its widget, measured with the shipped
+/// font's own advance widths; and the font has a glyph for every letter the game hands the window.
+/// </summary>
+public class LabelFitTests
+{
+    static readonly FontMetrics Font = new(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "VL-Gothic-Regular.ttf"));
+
+    public static TheoryData<string> Scenes()
+    {
+        var registry = GameScenes.CreateRegistry();
+        var names = new TheoryData<string>();
+        for (int i = 0; i < registry.Count; i++)
+            if (registry.NameAt(i) != EmptyScene.Name) names.Add(registry.NameAt(i));
+        return names;
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void EveryLabelOfTheSceneFitsInEveryLanguage(string sceneName)
+    {
+        using var game = MenuFixture.Start(sceneName);
+        game.Step();
+        var overflows = new List<string>();
+        foreach (var text in Texts(game.Scene))
+        {
+            var label = text.GetComponent<LocalTranslate>();
+            var strings = label == null ? [text.Value] : new[] { label.English, label.Russian, label.German, label.Portuguese, label.Italian, label.Japanese };
+            foreach (var value in strings) Check(text, value, overflows);
+            if (text.GetComponent<LanguageName>() != null)
+                foreach (var name in LanguageName.Names) Check(text, name, overflows);
+        }
+        Assert.True(overflows.Count == 0, string.Join("\n", overflows));
+    }
+
+    [Fact]
+    public void TheHouseBannerAndEveryCardFitInEveryLanguage()
+    {
+        using var game = MenuFixture.Start("SampleScene");
+        game.Step();
+        var banner = HouseBanner.Create(game.Scene);
+        var cards = Enumerable.Range(0, HouseAdCard.CardCount).Select(i => HouseAdCard.Create(game.Scene, i, () => { })).ToList();
+        game.Step();
+        var overflows = new List<string>();
+        foreach (var tip in AdTranslations.BannerTips)
+            foreach (var value in TranslationTable.Get(tip).Texts) Check(banner.tip, value, overflows);
+        foreach (var text in cards.SelectMany(card => Texts(card.SceneObject)))
+            if (text.GetComponent<LocalTranslate>() is { } label)
+                foreach (var value in TranslationTable.Get(label.English).Texts) Check(text, value, overflows);
+        Assert.True(overflows.Count == 0, string.Join("\n", overflows));
+    }
+
+    [Fact]
+    public void TheFontHasEveryLetterOfEveryTextTheWindowIsGiven()
+    {
+        var missing = GameScenes.AllTexts()
+            .SelectMany(static text => text.EnumerateRunes())
+            .Where(static rune => rune.Value >= 0x20 && !Font.HasGlyph(rune.Value))
+            .Select(static rune => rune.ToString())
+            .Distinct()
+            .ToList();
+        Assert.True(missing.Count == 0, "no glyph for: " + string.Join(" ", missing));
+        foreach (var row in TranslationTable.All)
+            Assert.All(row.Texts, text => Assert.Contains(text, GameScenes.AllTexts()));
+    }
+
+    static IEnumerable<Text> Texts(Scene scene) => scene.Objects.Where(static obj => obj.Parent == null).SelectMany(Texts);
+
+    static IEnumerable<Text> Texts(SceneObject root)
+    {
+        var texts = new List<Text>();
+        root.GetComponentsInChildren(texts);
+        return texts;
+    }
+
+    /// <summary>Note <paramref name="value"/> when it would not fit inside <paramref name="text"/>'s rectangle.</summary>
+    static void Check(Text text, string value, List<string> overflows)
+    {
+        if (value.Length == 0) return;
+        var rect = text.Rect.ScreenRect;
+        float size = text.FontSize * text.Rect.ScaleFactor;
+        var (width, height) = TextFit.Measure(Font, value, size, text.Wrap ? rect.Width : float.PositiveInfinity);
+        // Half a pixel for rounding; the outline's copies stand a pixel or two outside, by design.
+        if (width <= rect.Width + 0.5f && height <= rect.Height + 0.5f) return;
+        overflows.Add($"{PathOf(text.SceneObject)}: \"{value}\" needs {width:F0} x {height:F0}, has {rect.Width:F0} x {rect.Height:F0}");
+    }
+
+    static string PathOf(SceneObject obj)
+    {
+        var path = new StringBuilder(obj.Name);
+        for (var parent = obj.Parent; parent != null; parent = parent.SceneObject.Parent) path.Insert(0, parent.SceneObject.Name + "/");
+        return path.ToString();
+    }
+}
