@@ -21,6 +21,8 @@ public sealed class Runtime
     public PhysicsWorld Physics { get; } = new();
     public UiSystem Ui { get; }
     public ImmediateGui ImmediateGui { get; } = new();
+    /// <summary>Fullscreen, vsync and frame cap as the game wants them, and the window's focus.</summary>
+    public WindowRequests Window { get; } = new();
     /// <summary>The cameras that are shown and enabled, in the order they were enabled.</summary>
     internal List<Camera> Cameras { get; } = new();
     /// <summary>What <see cref="Time"/> reads.</summary>

@@ -1,5 +1,6 @@
 using Blockwild.Engine;
 using Blockwild.Game.Progression;
+using Blockwild.Game.Settings;
 using Blockwild.Game.UI;
 using Blockwild.Game.World;
 
@@ -32,8 +33,8 @@ public sealed class DesktopPanelKeys : Component
     protected override void Update()
     {
         var input = Scene.Runtime.Input;
-        if (input.GetKeyDown(Key.Escape)) Escape(input);
-        else if (input.GetKeyDown(Key.E)) ToggleInventory(input);
+        if (input.GetKeyDown(Key.Escape) || input.GetButtonDown("Pause") || input.Gamepad.GetButtonDown(GamepadButton.East) && panels.Count > 0) Escape(input);
+        else if (input.GetButtonDown("Inventory")) ToggleInventory(input);
         FollowCursor(input);
         if (!ControlsTaken()) Pick(input);
         wasCaptured = input.CursorCaptured;
@@ -79,10 +80,14 @@ public sealed class DesktopPanelKeys : Component
     {
         for (int key = 0; key < ToolKeys; key++)
         {
-            if (!input.GetKeyDown(Key.Digit1 + key)) continue;
+            if (!input.GetButtonDown(ControlAction.HotbarButtons[key])) continue;
             TakeTool(key);
             return;
         }
+        if (input.GetButtonDown("ToolNext")) StepTool(1);
+        else if (input.GetButtonDown("ToolPrevious")) StepTool(-1);
+        if (input.GetButtonDown("BlockNext")) StepBlock(1);
+        else if (input.GetButtonDown("BlockPrevious")) StepBlock(-1);
         // Rolling the wheel towards the player moves on to the next kind, as a list scrolls.
         if (input.MouseWheel < 0) StepBlock(1);
         else if (input.MouseWheel > 0) StepBlock(-1);
@@ -96,6 +101,20 @@ public sealed class DesktopPanelKeys : Component
             if (weapon < toolLocks.Length && Shown(toolLocks[weapon])) continue;
             if (place-- > 0) continue;
             landscape.ChoiceWeapon(weapon, ItemCatalogue.WeaponDamages[weapon]);
+            return;
+        }
+    }
+
+    /// <summary>The next or previous unlocked tool after the one in hand, round the list, as the pad's shoulders pick.</summary>
+    void StepTool(int direction)
+    {
+        int count = ItemCatalogue.WeaponCount;
+        int at = Array.IndexOf(landscape.weaponSprite, landscape.curWeaponIm.Sprite);
+        for (int step = 1; step < count; step++)
+        {
+            int next = ((at + direction * step) % count + count) % count;
+            if (next < toolLocks.Length && Shown(toolLocks[next])) continue;
+            landscape.ChoiceWeapon(next, ItemCatalogue.WeaponDamages[next]);
             return;
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockwild.Engine;
 using Blockwild.Game.Player;
+using Blockwild.Game.Settings;
 using Blockwild.Game.World;
 using Xunit;
 
@@ -41,10 +42,12 @@ public class DesktopControlsTests
         }
     }
 
-    static (GameFixture Game, Desk Desk) Start()
+    /// <summary>The desk with the touch controls asked for in the settings, so the mouse can work them, unless <paramref name="onScreenControls"/> says otherwise.</summary>
+    static (GameFixture Game, Desk Desk) Start(bool onScreenControls = true)
     {
         var desk = new Desk();
         var game = new GameFixture(desk.Build);
+        SettingsStore.Current.OnScreenControls = onScreenControls;
         game.Step();
         return (game, desk);
     }

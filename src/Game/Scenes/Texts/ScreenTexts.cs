@@ -79,7 +79,7 @@ public static class ScreenTexts
         new("Close", "Close  [Esc]"),
         new("FindKey", "Huts hold chests of rich loot. One of them is locked: find the golden key floating on a hilltop and walk into it to open the door."));
 
-    public static readonly TextTable[] Tables = [Hud, Missions, Inventory, Shop, Pause, Death, StartPack, Loot];
+    public static readonly TextTable[] Tables = [Hud, Missions, Inventory, Shop, Pause, Death, StartPack, Loot, SettingsTexts.Table];
 
     /// <summary>Every word of every table.</summary>
     public static IEnumerable<string> All
