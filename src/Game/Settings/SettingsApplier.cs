@@ -18,6 +18,14 @@ public sealed class SettingsApplier : Component
     public static ISoundLevels? SoundLevels { get; set; }
 
     /// <summary>
+    /// Keep the window's size for the next start when the player resizes it; off for a run whose size
+    /// the command line set, which lasts that run only.
+    /// </summary>
+    public static bool KeepWindowSize { get; set; } = true;
+    /// <summary>Frames a new size must stand before it is kept, so a drag writes the file once, not every frame.</summary>
+    const int SizeSettleFrames = 30;
+
+    /// <summary>
     /// The reference area the game's panels reach (the settings screen's width, the inventory's top), which
     /// a larger interface size must still fit in the window.
     /// </summary>
@@ -34,6 +42,7 @@ public sealed class SettingsApplier : Component
     bool focused = true;
     float fpsTime;
     int fpsFrames;
+    int lastWidth, lastHeight, sizeFrames;
 
     /// <summary>The applier of <paramref name="scene"/> with its FPS counter in the lower left corner of <paramref name="canvasRoot"/>.</summary>
     public static SettingsApplier Build(Scene scene, Transform canvasRoot)
@@ -63,6 +72,7 @@ public sealed class SettingsApplier : Component
         vsync = settings.VSync;
         fpsCap = settings.FpsCap;
         focused = Scene.Runtime.Window.Focused;
+        (lastWidth, lastHeight) = (Screen.Width, Screen.Height);
         Apply(settings);
     }
 
@@ -80,6 +90,7 @@ public sealed class SettingsApplier : Component
             SendVolumes(settings);
         }
         CountFrames();
+        FollowWindowSize(settings);
         SettingsStore.SaveIfChanged();
     }
 
@@ -113,6 +124,20 @@ public sealed class SettingsApplier : Component
     {
         float master = settings.MuteOnFocusLoss && !focused ? 0f : settings.MasterVolume / 100f;
         SoundLevels?.SetVolumes(master, settings.MusicVolume / 100f, settings.EffectsVolume / 100f);
+    }
+
+    void FollowWindowSize(GameSettings settings)
+    {
+        int width = Screen.Width, height = Screen.Height;
+        if (width != lastWidth || height != lastHeight)
+        {
+            (lastWidth, lastHeight, sizeFrames) = (width, height, 0);
+            return;
+        }
+        if (!KeepWindowSize || Scene.Runtime.Window.Fullscreen || ++sizeFrames != SizeSettleFrames) return;
+        if (width == settings.WindowWidth && height == settings.WindowHeight) return;
+        settings.WindowWidth = width;
+        settings.WindowHeight = height;
     }
 
     void CountFrames()

@@ -67,6 +67,7 @@ public static class SettingsFile
     public static void Parse(string text, GameSettings settings)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
+        var bound = new bool[ControlAction.All.Length];
         int lineNumber = 0;
         foreach (var raw in text.Split('\n'))
         {
@@ -82,9 +83,10 @@ public static class SettingsFile
             var name = line[..equals].Trim();
             var value = line[(equals + 1)..].Trim();
             if (!seen.Add(name)) Log.Warning($"Settings: {Shorten(name)} is set twice; the later line counts");
-            string? problem = name.StartsWith(BindPrefix, StringComparison.Ordinal) ? ReadBinding(settings, name[BindPrefix.Length..], value) : ReadSetting(settings, name, value);
+            string? problem = name.StartsWith(BindPrefix, StringComparison.Ordinal) ? ReadBinding(settings, name[BindPrefix.Length..], value, bound) : ReadSetting(settings, name, value);
             if (problem != null) Log.Warning($"Settings: {problem}");
         }
+        SettleClashes(settings.Controls, bound);
         settings.Touch();
     }
 
@@ -149,7 +151,7 @@ public static class SettingsFile
         return $"\"{Shorten(name)}\" is no setting; skipped";
     }
 
-    static string? ReadBinding(GameSettings settings, string name, string value)
+    static string? ReadBinding(GameSettings settings, string name, string value, bool[] bound)
     {
         int action = ControlAction.IndexOf(name);
         if (action < 0) return $"\"{Shorten(BindPrefix + name)}\" is no action; skipped";
@@ -158,18 +160,29 @@ public static class SettingsFile
         var codes = new InputCode[ControlAction.Slots];
         for (int slot = 0; slot < parts.Length; slot++)
             if (!KeyNames.TryParse(parts[slot], out codes[slot])) return $"{BindPrefix}{name} = \"{Shorten(value)}\" names no key or mouse button; keeping its default";
-        for (int slot = 0; slot < ControlAction.Slots; slot++)
-        {
-            var code = codes[slot];
-            if (!code.IsNone && settings.Controls.TryFind(code, out int other, out int otherSlot) && (other != action || otherSlot != slot))
-            {
-                // Two actions on one control would make one of them dead without saying so.
-                settings.Controls.Set(action, slot, InputCode.None);
-                return $"{BindPrefix}{name}: {KeyNames.Stored(code)} is already on {ControlAction.All[other].Name}; left unbound";
-            }
-            settings.Controls.Set(action, slot, code);
-        }
+        for (int slot = 0; slot < ControlAction.Slots; slot++) settings.Controls.Set(action, slot, codes[slot]);
+        bound[action] = true;
         return null;
+    }
+
+    /// <summary>
+    /// One control on two places would leave one of them dead without a word: the place the file set
+    /// keeps it over a default, a later place loses it to an earlier one, and the loser is left empty.
+    /// </summary>
+    static void SettleClashes(ControlBindings controls, bool[] bound)
+    {
+        int places = ControlAction.All.Length * ControlAction.Slots;
+        for (int first = 0; first < places; first++)
+            for (int second = first + 1; second < places; second++)
+            {
+                var code = controls[first / ControlAction.Slots, first % ControlAction.Slots];
+                if (code.IsNone || controls[second / ControlAction.Slots, second % ControlAction.Slots] != code) continue;
+                bool firstFromFile = bound[first / ControlAction.Slots], secondFromFile = bound[second / ControlAction.Slots];
+                int loser = firstFromFile == secondFromFile || firstFromFile ? second : first;
+                int keeper = loser == first ? second : first;
+                controls.Set(loser / ControlAction.Slots, loser % ControlAction.Slots, InputCode.None);
+                Log.Warning($"Settings: {KeyNames.Stored(code)} is on {ControlAction.All[keeper / ControlAction.Slots].Name}; {BindPrefix}{ControlAction.All[loser / ControlAction.Slots].Name} loses it");
+            }
     }
 
     static string? ReadCap(GameSettings settings, string value)

@@ -6,7 +6,7 @@ namespace Blockwild.Game.UI;
 
 /// <summary>
 /// The settings screen: its sections, the captions that follow the settings, and rebinding. Pressing
-/// a control's cell waits for the next key or mouse button; a control already on another action is
+/// a control's cell waits for the next key or mouse button (Esc gives up, Delete empties the cell); a control already on another action is
 /// swapped with the one it replaces, and the line under the sections says so. Every change is
 /// applied and saved at once by the scene's <see cref="SettingsApplier"/>.
 /// Opened with <see cref="Open"/>; Esc, the back button or the panel stack close it with <see cref="Close"/>.
@@ -91,6 +91,8 @@ public sealed class SettingsScreen : Component
     void Capture(InputSystem input)
     {
         if (input.GetKeyDown(Key.Escape)) { StopListening(); return; }
+        // Delete empties the cell, so an action can be left on one control only.
+        if (input.GetKeyDown(Key.Delete)) { Clear(); return; }
         if (!input.TryGetPressed(out var code)) return;
         var cell = listening!;
         listening = null;
@@ -101,6 +103,14 @@ public sealed class SettingsScreen : Component
         status.Value = clash is { } swap
             ? string.Format(CultureInfo.InvariantCulture, swappedFormat, KeyNames.Display(code), actionNames[swap.Action], KeyNames.Display(swap.Given))
             : string.Format(CultureInfo.InvariantCulture, boundFormat, actionNames[cell.action], KeyNames.Display(code));
+    }
+
+    void Clear()
+    {
+        var cell = listening!;
+        StopListening();
+        SettingsStore.Current.Controls.Bind(cell.action, cell.slot, InputCode.None);
+        SettingsStore.Current.Touch();
     }
 
     bool StopListening()

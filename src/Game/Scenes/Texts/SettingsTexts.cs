@@ -13,7 +13,7 @@ public static class SettingsTexts
         new("Back", "Back  [Esc]"),
         new("Reset", "Reset to defaults"),
         new("ResetDone", "Every control is back on its default key."),
-        new("PressKey", "Press a key or button... (Esc cancels)"),
+        new("PressKey", "Press a key or mouse button. Esc cancels, Delete empties the cell."),
         new("Listening", "..."),
         new("Swapped", "{0} was on {1}: it now has {2}."),
         new("Bound", "{0}: {1}."),
