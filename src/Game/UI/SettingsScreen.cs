@@ -28,10 +28,12 @@ public sealed class SettingsScreen : Component
 
     KeyCell? listening;
     int listenFromFrame;
+    int listenEndedFrame = -1;
     int shownVersion = -1;
 
     public bool IsShown => layer.ActiveSelf;
-    public bool IsListening => listening != null;
+    /// <summary>Waiting for a control, or took one this frame: the key that was bound moves nothing else.</summary>
+    public bool IsListening => listening != null || listenEndedFrame == Time.FrameCount;
     public int Section { get; private set; }
 
     public void Open()
@@ -96,6 +98,7 @@ public sealed class SettingsScreen : Component
         if (!input.TryGetPressed(out var code)) return;
         var cell = listening!;
         listening = null;
+        listenEndedFrame = Time.FrameCount;
         cell.face.Color = cellColor;
         var settings = SettingsStore.Current;
         var clash = settings.Controls.Bind(cell.action, cell.slot, code);
@@ -118,6 +121,7 @@ public sealed class SettingsScreen : Component
         if (listening == null) return false;
         listening.face.Color = cellColor;
         listening = null;
+        listenEndedFrame = Time.FrameCount;
         status.Value = "";
         Refresh();
         return true;

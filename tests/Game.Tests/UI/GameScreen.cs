@@ -21,9 +21,10 @@ public sealed class GameScreen : IDisposable
     /// The player's setting for the touch controls: the panel tests work those controls, which a desktop
     /// player only sees when asking for them.
     /// </param>
-    public GameScreen(SceneRegistry? scenes = null, bool onScreenControls = true)
+    /// <param name="platform">Stand-ins over a data folder the test keeps, as for a game started twice.</param>
+    public GameScreen(SceneRegistry? scenes = null, bool onScreenControls = true, PlatformServices? platform = null)
     {
-        Game = new GameFixture(scenes ?? GameScenes.CreateRegistry(), GameScene.Name);
+        Game = new GameFixture(scenes ?? GameScenes.CreateRegistry(), GameScene.Name, platform: platform);
         SettingsStore.Current.OnScreenControls = onScreenControls;
         Game.Step();
     }
