@@ -48,7 +48,7 @@ public sealed class SettingsApplier : Component
     public static SettingsApplier Build(Scene scene, Transform canvasRoot)
     {
         var applier = scene.CreateObject("SettingsApplier").AddComponent<SettingsApplier>();
-        applier.fpsText = Widgets.Label(scene, "FpsCounter", canvasRoot, Widgets.BottomLeft, new Vector2(14, 8), new Vector2(160, 26), 20, TextAlignment.Left);
+        applier.fpsText = Widgets.Label(scene, "FrameRate", canvasRoot, Widgets.BottomLeft, new Vector2(14, 8), new Vector2(160, 26), 20, TextAlignment.Left);
         applier.fpsText.Rect.Pivot = Widgets.BottomLeft;
         applier.fpsText.SceneObject.SetActive(false);
         return applier;

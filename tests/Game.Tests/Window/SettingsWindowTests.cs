@@ -113,7 +113,7 @@ public class SettingsWindowTests
         var errors = Run(60, [(60, path)], (runtime, frame) =>
         {
             runtime.Input.SetKey(Key.F2, frame == 5);
-            if (frame == 60) shown = runtime.Scene.Find("FpsCounter")?.GetComponent<Text>()?.Value ?? "";
+            if (frame == 60) shown = runtime.Scene.Find("FrameRate")?.GetComponent<Text>()?.Value ?? "";
         });
         Assert.Empty(errors);
         Assert.Matches(@"^\d+ FPS$", shown);
