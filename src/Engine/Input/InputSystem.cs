@@ -155,6 +155,7 @@ public sealed class InputSystem
     {
         deviceAxes.Clear();
         foreach (var binding in Bindings.Buttons) Button(binding.Button);
+        foreach (var binding in Bindings.PadButtons) Button(binding.Button);
         foreach (var binding in Bindings.Axes)
         {
             float v = (IsHeld(binding.Positive) ? 1f : 0f) - (IsHeld(binding.Negative) ? 1f : 0f);
