@@ -109,6 +109,34 @@ public class DesktopControlsTests
     }
 
     [Fact]
+    public void OnTheDesktopTheTouchControlsStayHiddenUntilATouchOrTheSettingAsks()
+    {
+        var (game, desk) = Start(onScreenControls: false);
+        using var _game = game;
+        Assert.False(desk.TouchControls.ActiveSelf);
+
+        game.Input.SetPointer(new Pointer { Id = 3, Position = new Vector2(600, 300), Pressed = true });
+        game.Step();
+        Assert.True(desk.TouchControls.ActiveSelf);
+        game.Input.RemovePointer(3);
+        game.Step();
+        Assert.True(desk.TouchControls.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheSettingShowsTheTouchControlsWhileTheCursorIsFree()
+    {
+        var (game, desk) = Start(onScreenControls: false);
+        using var _game = game;
+        SettingsStore.Current.OnScreenControls = true;
+        game.Step();
+        Assert.True(desk.TouchControls.ActiveSelf);
+        SettingsStore.Current.OnScreenControls = false;
+        game.Step();
+        Assert.False(desk.TouchControls.ActiveSelf);
+    }
+
+    [Fact]
     public void AClickOnTheLookPadCapturesLikeAClickIntoTheWorld()
     {
         var (game, _) = Start();
