@@ -21,7 +21,7 @@ public sealed class Hotbar : Component
     public SceneObject[] locks = Array.Empty<SceneObject>();
     public Color slotColor = Color.White, selectedColor = Color.White;
 
-    static readonly Color Greyed = new(0.45f, 0.45f, 0.45f, 0.6f);
+    static readonly Color Greyed = new(0.5f, 0.5f, 0.5f, 0.75f);
     readonly int[] order = new int[ItemCatalogue.WeaponCount];
 
     protected override void LateUpdate()

@@ -14,6 +14,7 @@ public static class HotbarBuilder
     public const float SlotSize = 60, Gap = 4;
     public static float Width => SlotCount * SlotSize + (SlotCount - 1) * Gap;
     static readonly Color Selected = new(1f, 0.85f, 0.3f);
+    static readonly Color LockShade = new(0f, 0f, 0f, 0.3f);
 
     /// <summary>The bar under <paramref name="root"/>; the panels' builder hands it the tools' lock overlays once the inventory exists.</summary>
     public static Hotbar Build(Scene scene, Transform root, SceneObject touchControls, LandscapeSystem landscape)
@@ -41,6 +42,8 @@ public static class HotbarBuilder
             var shades = new List<Image>();
             lockOverlay.GetComponentsInChildren(shades);
             foreach (var shade in shades) shade.RaycastTarget = false;
+            // A lighter shade than the inventory's, so the greyed tool still shows under its padlock.
+            lockOverlay.GetComponent<Image>()!.Color = LockShade;
             hotbar.locks[i] = lockOverlay;
             var number = Widgets.Label(scene, "Number", slot.Transform, new Vector2(0, 1), new Vector2(4, -2), new Vector2(20, 20), 16, TextAlignment.Left);
             number.Rect.Pivot = new Vector2(0, 1);
