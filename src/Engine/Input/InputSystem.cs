@@ -79,18 +79,17 @@ public sealed class InputSystem
 
     public bool GetKey(Key key) => keysHeld[(int)key];
 
-    /// <summary>The key, mouse button or pad button <paramref name="code"/> is held.</summary>
+    /// <summary>The key or mouse button <paramref name="code"/> is held.</summary>
     public bool IsHeld(InputCode code) => code.Kind switch
     {
         InputKind.Key => keysHeld[(int)code.Key],
         InputKind.Mouse => mouseHeld[(int)code.Mouse],
-        InputKind.Pad => Gamepad.IsHeld(code.Pad),
         _ => false,
     };
 
     /// <summary>
     /// The first key or mouse button that went down this frame, for a control being rebound; false when none did.
-    /// Pad buttons are left out: they have fixed roles.
+    /// The pad's buttons have fixed roles and are not offered.
     /// </summary>
     public bool TryGetPressed(out InputCode code)
     {

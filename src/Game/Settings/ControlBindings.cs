@@ -50,8 +50,6 @@ public sealed class ControlBindings
     /// <summary>Set a slot as read from the settings file, trusting the caller to have checked for clashes.</summary>
     internal void Set(int action, int slot, InputCode code) => codes[action, slot] = code;
 
-    public void CopyFrom(ControlBindings other) => Array.Copy(other.codes, codes, codes.Length);
-
     /// <summary>A control taken from <see cref="Action"/>'s <see cref="Slot"/>, which now holds <see cref="Given"/>.</summary>
     public readonly record struct Clash(int Action, int Slot, InputCode Taken, InputCode Given);
 }

@@ -54,18 +54,6 @@ public sealed class GameSettings
     public int WindowWidth { get => windowWidth; set => Set(ref windowWidth, Math.Clamp(value, MinWindowWidth, MaxWindowSide)); }
     public int WindowHeight { get => windowHeight; set => Set(ref windowHeight, Math.Clamp(value, MinWindowHeight, MaxWindowSide)); }
 
-    /// <summary>Every setting back to how the game ships, the controls too.</summary>
-    public void CopyFrom(GameSettings other)
-    {
-        mouseSensitivity = other.mouseSensitivity; invertY = other.invertY; onScreenControls = other.onScreenControls;
-        fullscreen = other.fullscreen; vsync = other.vsync; fpsCap = other.fpsCap; showFps = other.showFps;
-        viewDistance = other.viewDistance; fieldOfView = other.fieldOfView; uiScale = other.uiScale;
-        masterVolume = other.masterVolume; musicVolume = other.musicVolume; effectsVolume = other.effectsVolume;
-        muteOnFocusLoss = other.muteOnFocusLoss; windowWidth = other.windowWidth; windowHeight = other.windowHeight;
-        Controls.CopyFrom(other.Controls);
-        Version++;
-    }
-
     static int NearestCap(int value)
     {
         if (value <= 0) return 0;

@@ -24,7 +24,6 @@ public static class KeyNames
             MouseButton.Side => "Mouse 4",
             _ => "Mouse 5",
         },
-        InputKind.Pad => "Pad " + code.Pad,
         _ => "-",
     };
 
