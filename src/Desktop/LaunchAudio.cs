@@ -1,5 +1,6 @@
 using System.Globalization;
 using Blockwild.Engine;
+using Blockwild.Game.Settings;
 
 namespace Blockwild.Desktop;
 
@@ -38,6 +39,8 @@ public sealed class LaunchAudio : IDisposable
         mixer = runtime.Audio;
         mixer.MasterVolume = options.Volume;
         mixer.Muted = options.Mute;
+        // The settings' volumes reach this mixer from now on, the command line's volume scaling them.
+        SettingsApplier.SoundLevels = new MixerLevels(mixer, options.Volume);
         if (file != null) mixer.StartRecording(file);
     }
 

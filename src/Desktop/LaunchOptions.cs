@@ -9,9 +9,9 @@ public sealed class LaunchOptions
         "usage: Blockwild [options]\n" +
         "  --scene NAME        open this scene (default: Menu)\n" +
         "  --seed N            seed the game's random source (default: 1)\n" +
-        "  --width N           window width in pixels (default: 1280)\n" +
-        "  --height N          window height in pixels (default: 720)\n" +
-        "  --fullscreen        cover the whole monitor\n" +
+        "  --width N           window width in pixels for this run (default: as last left, at first 1280)\n" +
+        "  --height N          window height in pixels for this run (default: as last left, at first 720)\n" +
+        "  --fullscreen        cover the whole monitor for this run\n" +
         "  --data-dir DIR      keep the saved game and settings in DIR\n" +
         "  --continue          resume the saved game, straight into the game (as the menu's Continue)\n" +
         "  --frames N          quit after N frames\n" +
@@ -32,6 +32,9 @@ public sealed class LaunchOptions
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
+    /// <summary>The size came from the command line, so it outranks the settings' for this run.</summary>
+    public bool WidthGiven { get; private set; }
+    public bool HeightGiven { get; private set; }
     public string? DataDirectory { get; private set; }
     /// <summary>Frames to run before quitting, or 0 to run until the window closes.</summary>
     public int Frames { get; private set; }
@@ -72,8 +75,8 @@ public sealed class LaunchOptions
                 case "--data-dir": if (!TakeText(arguments, ref i, name, out var directory, out error)) return null; options.DataDirectory = directory; break;
                 case "--screenshot": if (!TakeText(arguments, ref i, name, out var path, out error)) return null; options.ScreenshotPath = path; break;
                 case "--seed": if (!TakeNumber(arguments, ref i, name, int.MinValue, out var seed, out error)) return null; options.Seed = seed; break;
-                case "--width": if (!TakeNumber(arguments, ref i, name, 1, out var width, out error)) return null; options.Width = width; break;
-                case "--height": if (!TakeNumber(arguments, ref i, name, 1, out var height, out error)) return null; options.Height = height; break;
+                case "--width": if (!TakeNumber(arguments, ref i, name, 1, out var width, out error)) return null; options.Width = width; options.WidthGiven = true; break;
+                case "--height": if (!TakeNumber(arguments, ref i, name, 1, out var height, out error)) return null; options.Height = height; options.HeightGiven = true; break;
                 case "--frames": if (!TakeNumber(arguments, ref i, name, 0, out var frames, out error)) return null; options.Frames = frames; break;
                 default:
                     error = $"unknown option \"{name}\"";

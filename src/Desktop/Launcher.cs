@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Blockwild.Engine;
 using Blockwild.Engine.Raylib;
 using Blockwild.Game.Scenes;
+using Blockwild.Game.Settings;
 
 namespace Blockwild.Desktop;
 
@@ -67,7 +68,11 @@ public static class Launcher
         try
         {
             if (options.Headless) return RunHeadless(options, scenes, platform, audio, console, output);
-            var window = new WindowHost(scenes, WindowOptionsFor(options), platform, options.Seed);
+            // Read once, here, where the window's size and mode come from; the game takes them over.
+            var settings = SettingsFile.Load(platform.DataDirectory);
+            SettingsStore.Adopt(settings, platform.DataDirectory);
+            SettingsApplier.KeepWindowSize = !options.WidthGiven && !options.HeightGiven;
+            var window = new WindowHost(scenes, WindowOptionsFor(options, settings), platform, options.Seed);
             audio.Attach(window.Runtime);
             if (!window.Run(options.Scene))
             {
@@ -97,13 +102,15 @@ public static class Launcher
         return console.ErrorCount == 0 ? 0 : 1;
     }
 
-    static WindowOptions WindowOptionsFor(LaunchOptions options) => new()
+    /// <summary>The player's settings for the window, with what the command line says for this run on top.</summary>
+    static WindowOptions WindowOptionsFor(LaunchOptions options, GameSettings settings) => new()
     {
-        Width = options.Width,
-        Height = options.Height,
-        Fullscreen = options.Fullscreen,
-        // Played, the game waits for the display instead of burning a core; timed runs go flat out.
-        VSync = options.Frames == 0,
+        Width = options.WidthGiven ? options.Width : settings.WindowWidth,
+        Height = options.HeightGiven ? options.Height : settings.WindowHeight,
+        Fullscreen = options.Fullscreen || settings.Fullscreen,
+        // Played, the game follows the player's sync and cap; timed runs go flat out.
+        VSync = options.Frames == 0 && settings.VSync,
+        TargetFps = options.Frames == 0 ? settings.FpsCap : 0,
         Frames = options.Frames,
         ScreenshotPath = options.ScreenshotPath,
         // Timed runs (the startup benchmark) read this line; a played game never prints it.

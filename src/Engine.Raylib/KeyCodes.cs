@@ -2,7 +2,11 @@ using Raylib_cs;
 
 namespace Blockwild.Engine.Raylib;
 
-/// <summary>The engine's keys and the raylib key codes behind them.</summary>
+/// <summary>
+/// The engine's keys and the raylib key codes behind them. raylib's codes name physical keys after
+/// the US layout (its window library derives them from scancodes), so a binding kept as an engine key
+/// keeps its hand position on AZERTY and QWERTZ alike.
+/// </summary>
 static class KeyCodes
 {
     public static readonly (Key Key, KeyboardKey Code)[] All = Build();
@@ -39,6 +43,29 @@ static class KeyCodes
         Key.F5 => KeyboardKey.F5,
         Key.F11 => KeyboardKey.F11,
         Key.F12 => KeyboardKey.F12,
+        Key.LeftAlt => KeyboardKey.LeftAlt,
+        Key.RightAlt => KeyboardKey.RightAlt,
+        >= Key.F4 and <= Key.F10 => KeyboardKey.F4 + (key - Key.F4),
+        Key.Minus => KeyboardKey.Minus,
+        Key.Equal => KeyboardKey.Equal,
+        Key.LeftBracket => KeyboardKey.LeftBracket,
+        Key.RightBracket => KeyboardKey.RightBracket,
+        Key.Backslash => KeyboardKey.Backslash,
+        Key.Semicolon => KeyboardKey.Semicolon,
+        Key.Apostrophe => KeyboardKey.Apostrophe,
+        Key.Grave => KeyboardKey.Grave,
+        Key.Comma => KeyboardKey.Comma,
+        Key.Period => KeyboardKey.Period,
+        Key.Slash => KeyboardKey.Slash,
+        Key.CapsLock => KeyboardKey.CapsLock,
+        Key.Insert => KeyboardKey.Insert,
+        Key.Delete => KeyboardKey.Delete,
+        Key.Home => KeyboardKey.Home,
+        Key.End => KeyboardKey.End,
+        Key.PageUp => KeyboardKey.PageUp,
+        Key.PageDown => KeyboardKey.PageDown,
+        >= Key.Keypad0 and <= Key.Keypad9 => KeyboardKey.Kp0 + (key - Key.Keypad0),
+        Key.KeypadEnter => KeyboardKey.KpEnter,
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "no raylib key for this engine key"),
     };
 }

@@ -19,6 +19,8 @@ public sealed class WindowHost
     readonly WindowOptions options;
     readonly DeviceInput devices = new();
     SceneRenderer? renderer;
+    bool fullscreenApplied, vsyncApplied;
+    int fpsApplied;
     int frame;
     bool lastFrameSaved;
 
@@ -29,6 +31,9 @@ public sealed class WindowHost
         this.options = options;
         Runtime = new Runtime(scenes, platform, seed);
         Runtime.SetScreenSize(options.Width, options.Height);
+        Runtime.Window.Fullscreen = options.Fullscreen;
+        Runtime.Window.VSync = options.VSync;
+        Runtime.Window.TargetFps = options.TargetFps;
         Runtime.Draw = DrawFrame;
     }
 
@@ -71,9 +76,12 @@ public sealed class WindowHost
             // Below this the HUD's buttons and texts overlap.
             SetWindowMinSize(MinimumWidth, MinimumHeight);
             if (options.Fullscreen) ToggleBorderlessWindowed();
+            fullscreenApplied = options.Fullscreen;
+            vsyncApplied = options.VSync;
             // Esc belongs to the game (it frees the cursor and pauses); only the close button quits.
             SetExitKey(KeyboardKey.Null);
             SetTargetFPS(options.TargetFps);
+            fpsApplied = options.TargetFps;
             OpenGlExtras.Bind();
             renderer = new SceneRenderer(options.FontPath, options.UiTexts);
             ReportScreenSize();
@@ -85,8 +93,9 @@ public sealed class WindowHost
                     WaitWhileMinimized();
                     continue;
                 }
-                devices.Read(Runtime.Input);
+                devices.Read(Runtime.Input, Runtime.Window);
                 options.BeforeFrame?.Invoke(Runtime, frame + 1);
+                ApplyWindowRequests();
                 ReportScreenSize();
                 Runtime.Frame(GetFrameTime());
             }
@@ -100,6 +109,31 @@ public sealed class WindowHost
             CloseWindow();
         }
         return true;
+    }
+
+    /// <summary>
+    /// The game's wishes for the window, applied as they change, between frames. Fullscreen is a
+    /// borderless window over the monitor, which raylib leaves and restores to the window's old place
+    /// and size; the engine hears the new size in the same frame.
+    /// </summary>
+    void ApplyWindowRequests()
+    {
+        var wish = Runtime.Window;
+        if (wish.Fullscreen != fullscreenApplied)
+        {
+            ToggleBorderlessWindowed();
+            fullscreenApplied = wish.Fullscreen;
+        }
+        if (wish.VSync != vsyncApplied)
+        {
+            if (wish.VSync) SetWindowState(ConfigFlags.VSyncHint); else ClearWindowState(ConfigFlags.VSyncHint);
+            vsyncApplied = wish.VSync;
+        }
+        if (wish.TargetFps != fpsApplied)
+        {
+            SetTargetFPS(Math.Max(0, wish.TargetFps));
+            fpsApplied = wish.TargetFps;
+        }
     }
 
     /// <summary>raylib says minimised, or reports the 0 x 0 size a minimised window has on some desktops.</summary>

@@ -26,6 +26,8 @@ public sealed class Runtime
     public ImmediateGui ImmediateGui { get; } = new();
     /// <summary>The sound of the scene's sources, mixed at the end of every frame.</summary>
     public AudioMixer Audio { get; }
+    /// <summary>Fullscreen, vsync and frame cap as the game wants them, and the window's focus.</summary>
+    public WindowRequests Window { get; } = new();
     /// <summary>The cameras that are shown and enabled, in the order they were enabled.</summary>
     internal List<Camera> Cameras { get; } = new();
     /// <summary>What <see cref="Time"/> reads.</summary>

@@ -14,12 +14,15 @@ public sealed class InputSystem
     static readonly int KeyCount = Enum.GetValues<Key>().Length;
     readonly bool[] keysHeld = new bool[KeyCount];
     readonly bool[] keysBefore = new bool[KeyCount];
-    readonly bool[] mouseHeld = new bool[3];
-    readonly bool[] mouseBefore = new bool[3];
+    static readonly int MouseButtonCount = Enum.GetValues<MouseButton>().Length;
+    readonly bool[] mouseHeld = new bool[MouseButtonCount];
+    readonly bool[] mouseBefore = new bool[MouseButtonCount];
     readonly List<Pointer> pointers = new();
     readonly List<VirtualButton> buttonList = new();
 
     public InputBindings Bindings { get; } = new();
+    /// <summary>The first connected gamepad, as the host read it this frame; tests script one.</summary>
+    public GamepadState Gamepad { get; } = new();
 
     /// <summary>The mouse is captured for looking: hidden, locked, its movement feeding the look axes.</summary>
     public bool CursorCaptured { get; set; }
@@ -68,6 +71,7 @@ public sealed class InputSystem
     {
         Array.Clear(keysHeld);
         Array.Clear(mouseHeld);
+        Gamepad.ReleaseAll();
         for (int i = 0; i < pointers.Count; i++) pointers[i] = pointers[i] with { Pressed = false, Cancelled = true };
     }
 
@@ -79,6 +83,28 @@ public sealed class InputSystem
     }
 
     public bool GetKey(Key key) => !DevicesBlocked && keysHeld[(int)key];
+
+    /// <summary>The key or mouse button <paramref name="code"/> is held.</summary>
+    public bool IsHeld(InputCode code) => !DevicesBlocked && code.Kind switch
+    {
+        InputKind.Key => keysHeld[(int)code.Key],
+        InputKind.Mouse => mouseHeld[(int)code.Mouse],
+        _ => false,
+    };
+
+    /// <summary>
+    /// The first key or mouse button that went down this frame, for a control being rebound; false when none did.
+    /// The pad's buttons have fixed roles and are not offered.
+    /// </summary>
+    public bool TryGetPressed(out InputCode code)
+    {
+        for (int key = 1; key < KeyCount; key++)
+            if (keysHeld[key] && !keysBefore[key]) { code = InputCode.Of((Key)key); return true; }
+        for (int button = 0; button < MouseButtonCount; button++)
+            if (mouseHeld[button] && !mouseBefore[button]) { code = InputCode.Of((MouseButton)button); return true; }
+        code = InputCode.None;
+        return false;
+    }
     public bool GetKeyDown(Key key) => !DevicesBlocked && keysHeld[(int)key] && !keysBefore[(int)key];
     public bool GetMouseButton(MouseButton button) => !DevicesBlocked && mouseHeld[(int)button];
     public bool GetMouseButtonDown(MouseButton button) => !DevicesBlocked && mouseHeld[(int)button] && !mouseBefore[(int)button];
@@ -133,11 +159,19 @@ public sealed class InputSystem
     {
         deviceAxes.Clear();
         foreach (var binding in Bindings.Buttons) Button(binding.Button);
+        foreach (var binding in Bindings.PadButtons) Button(binding.Button);
         if (DevicesBlocked) return;
         foreach (var binding in Bindings.Axes)
         {
-            float v = (GetKey(binding.Positive) ? 1f : 0f) - (GetKey(binding.Negative) ? 1f : 0f);
+            float v = (IsHeld(binding.Positive) ? 1f : 0f) - (IsHeld(binding.Negative) ? 1f : 0f);
             deviceAxes[binding.Axis] = Math.Clamp(deviceAxes.GetValueOrDefault(binding.Axis) + v, -1f, 1f);
+        }
+        foreach (var binding in Bindings.PadAxes)
+        {
+            if (!Gamepad.Connected) break;
+            float v = Gamepad.Axis(binding.Source) * binding.Scale * (binding.PerSecond ? Time.DeltaTime : 1f);
+            float sum = deviceAxes.GetValueOrDefault(binding.Axis) + v;
+            deviceAxes[binding.Axis] = binding.PerSecond ? sum : Math.Clamp(sum, -1f, 1f);
         }
         foreach (var binding in Bindings.MouseAxes)
         {
@@ -161,6 +195,10 @@ public sealed class InputSystem
                     if (binding.Mouse is { } m ? mouseHeld[(int)m] : keysHeld[(int)binding.Key]) device = true;
                 }
             }
+            foreach (var binding in Bindings.PadButtons)
+            {
+                if (!DevicesBlocked && binding.Button == button.Name && Gamepad.Connected && Gamepad.IsHeld(binding.Source)) device = true;
+            }
             if (button.DeviceSuppressed)
             {
                 if (device) device = false;
@@ -180,7 +218,8 @@ public sealed class InputSystem
     internal void EndFrame()
     {
         Array.Copy(keysHeld, keysBefore, KeyCount);
-        Array.Copy(mouseHeld, mouseBefore, 3);
+        Array.Copy(mouseHeld, mouseBefore, MouseButtonCount);
+        Gamepad.EndFrame();
         MouseWheel = 0;
         MouseDelta = Vector2.Zero;
         PointersDownThisFrame.Clear();

@@ -15,7 +15,6 @@ public sealed class PreferencesStore
     public const string FileName = "preferences.txt";
     public const string BackupName = "preferences.txt.bak";
     const string TemporaryName = "preferences.txt.tmp";
-    const string BackupTemporaryName = "preferences.txt.bak.tmp";
 
     readonly Dictionary<string, PreferenceValue> values;
     readonly string? folder;
@@ -80,25 +79,9 @@ public sealed class PreferencesStore
     {
         if (folder == null) return false;
         string file = Path.Combine(folder, FileName);
-        string temporary = Path.Combine(folder, TemporaryName);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 16384))
-            {
-                using (var writer = new StreamWriter(stream, new UTF8Encoding(false), 16384, leaveOpen: true))
-                    PreferencesFile.Write(writer, values);
-                // On the disk before the rename, so the name never points at a file the system had not written.
-                stream.Flush(flushToDisk: true);
-            }
-            // A copy, not a move: the real file stays in place until the rename replaces it in one step. The
-            // copy goes through a name of its own too, so a kill mid-copy leaves the last backup whole.
-            if (File.Exists(file))
-            {
-                string backupCopy = Path.Combine(folder, BackupTemporaryName);
-                File.Copy(file, backupCopy, overwrite: true);
-                File.Move(backupCopy, Path.Combine(folder, BackupName), overwrite: true);
-            }
-            File.Move(temporary, file, overwrite: true);
+            AtomicFile.Write(file, writer => PreferencesFile.Write(writer, values), Path.Combine(folder, BackupName));
             Unavailable = null;
             return true;
         }
@@ -106,7 +89,6 @@ public sealed class PreferencesStore
         {
             Unavailable = $"\"{file}\" could not be written ({e.Message})";
             Log.Warning($"Preferences: {Unavailable}; the previous save is kept.");
-            TryDelete(temporary);
             return false;
         }
     }
@@ -204,11 +186,5 @@ public sealed class PreferencesStore
         string probe = Path.Combine(folder, TemporaryName);
         using (new FileStream(probe, FileMode.Create, FileAccess.Write)) { }
         File.Delete(probe);
-    }
-
-    static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

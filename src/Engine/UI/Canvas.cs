@@ -12,6 +12,14 @@ public sealed class Canvas : Component
     /// <summary>Canvases with a higher order draw on top and take pointers first; equal orders keep scene order.</summary>
     public int SortingOrder;
 
+    /// <summary>
+    /// The player's size for the widgets on top of the fit to the window (1 as designed). It grows them
+    /// only as far as <see cref="KeepOnScreen"/> still fits the window.
+    /// </summary>
+    public float UserScale = 1f;
+    /// <summary>Reference pixels that must stay inside the window at any <see cref="UserScale"/>: the largest panel's reach.</summary>
+    public Vector2 KeepOnScreen = new(1280, 720);
+
     /// <summary>Window pixels per reference pixel, as of the last layout.</summary>
     public float ScaleFactor { get; internal set; } = 1f;
 
@@ -23,6 +31,10 @@ public sealed class Canvas : Component
     internal void FitTo(int screenWidth, int screenHeight)
     {
         if (ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0) { ScaleFactor = 1f; return; }
-        ScaleFactor = MathF.Min(screenWidth / ReferenceResolution.X, screenHeight / ReferenceResolution.Y);
+        float fit = MathF.Min(screenWidth / ReferenceResolution.X, screenHeight / ReferenceResolution.Y);
+        float user = float.IsFinite(UserScale) && UserScale > 0 ? UserScale : 1f;
+        float room = KeepOnScreen.X > 0 && KeepOnScreen.Y > 0 ? MathF.Min(screenWidth / KeepOnScreen.X, screenHeight / KeepOnScreen.Y) : float.MaxValue;
+        // Shrinking is always allowed; growing stops where the kept area would leave the window.
+        ScaleFactor = user <= 1f ? fit * user : MathF.Min(fit * user, MathF.Max(fit, room));
     }
 }

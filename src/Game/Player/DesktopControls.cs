@@ -1,4 +1,5 @@
 using Blockwild.Engine;
+using Blockwild.Game.Settings;
 using Blockwild.Game.World;
 
 namespace Blockwild.Game.Player;
@@ -7,6 +8,8 @@ namespace Blockwild.Game.Player;
 /// The keyboard-and-mouse scheme, fed into the same virtual input layer as the on-screen controls.
 /// A click into the world or Tab captures the cursor for looking, Esc releases it; while it is
 /// captured the on-screen controls are hidden, the left button strikes and the right button builds.
+/// With the cursor free they show only once a touch has been used or the player's "on-screen controls"
+/// setting asks for them: a desktop player never sees them otherwise.
 /// </summary>
 public sealed class DesktopControls : Component
 {
@@ -18,25 +21,17 @@ public sealed class DesktopControls : Component
     /// <summary>A press that moves further than this, in pixels, is a drag on the look pad, not a click.</summary>
     const float ClickSlop = 6f;
     bool pressIntoWorld;
+    bool touchUsed;
     System.Numerics.Vector2 pressPosition;
 
     /// <summary>
     /// Bindings belong to the runtime, not the scene, so a reloaded scene replaces its own entries
     /// instead of adding a second set.
     /// </summary>
-    protected override void Awake()
-    {
-        var bindings = Scene.Runtime.Input.Bindings;
-        BindAxis(bindings, new InputBindings.AxisBinding("Horizontal", Key.D, Key.A));
-        BindAxis(bindings, new InputBindings.AxisBinding("Horizontal", Key.Right, Key.Left));
-        BindAxis(bindings, new InputBindings.AxisBinding("Vertical", Key.W, Key.S));
-        BindAxis(bindings, new InputBindings.AxisBinding("Vertical", Key.Up, Key.Down));
-        BindButton(bindings, new InputBindings.ButtonBinding("Jump", Key.Space, null, false));
-        BindButton(bindings, new InputBindings.ButtonBinding("Fire1", Key.None, MouseButton.Left, true));
-        bindings.MouseAxes.RemoveAll(static binding => binding.Axis is "Mouse X" or "Mouse Y");
-        bindings.BindMouseAxis("Mouse X", false, mouseScale);
-        bindings.BindMouseAxis("Mouse Y", true, mouseScale);
-    }
+    protected override void Awake() => ApplyBindings();
+
+    /// <summary>The player's keys, buttons, sensitivity and inversion into the engine, again after each change.</summary>
+    public void ApplyBindings() => DesktopBindings.Apply(Scene.Runtime.Input.Bindings, SettingsStore.Current, mouseScale);
 
     protected override void Update()
     {
@@ -45,15 +40,24 @@ public sealed class DesktopControls : Component
         {
             if (ClickedIntoWorld(input) || input.GetKeyDown(Key.Tab)) input.CursorCaptured = true;
         }
-        else if (input.GetKeyDown(Key.Escape))
+        else if (input.GetKeyDown(Key.Escape) || input.GetButtonDown("Pause"))
         {
             input.CursorCaptured = false;
         }
-        else if (input.GetMouseButtonDown(MouseButton.Right))
+        else if (input.GetButtonDown("Build"))
         {
             landscape.CreateBlock();
         }
-        touchControls.SetActive(!input.CursorCaptured);
+        if (!touchUsed) touchUsed = TouchSeen(input);
+        touchControls.SetActive(!input.CursorCaptured && (touchUsed || SettingsStore.Current.OnScreenControls));
+    }
+
+    static bool TouchSeen(InputSystem input)
+    {
+        var pointers = input.Pointers;
+        for (int i = 0; i < pointers.Count; i++)
+            if (pointers[i].Id != 0 && pointers[i].Pressed) return true;
+        return false;
     }
 
     /// <summary>
@@ -74,15 +78,5 @@ public sealed class DesktopControls : Component
         if (!input.GetMouseButtonUp(MouseButton.Left) || !pressIntoWorld) return false;
         pressIntoWorld = false;
         return System.Numerics.Vector2.Distance(position, pressPosition) <= ClickSlop;
-    }
-
-    static void BindAxis(InputBindings bindings, InputBindings.AxisBinding binding)
-    {
-        if (!bindings.Axes.Contains(binding)) bindings.Axes.Add(binding);
-    }
-
-    static void BindButton(InputBindings bindings, InputBindings.ButtonBinding binding)
-    {
-        if (!bindings.Buttons.Contains(binding)) bindings.Buttons.Add(binding);
     }
 }

@@ -19,7 +19,7 @@ public sealed class DesktopInteractKeys : Component
     protected override void Update()
     {
         var input = Scene.Runtime.Input;
-        bool use = input.GetKeyDown(Key.F);
+        bool use = input.GetButtonDown("Use");
         if (boxPanel.IsShown)
         {
             if (use || input.GetKeyDown(Key.Enter)) boxPanel.boxSystem.AddBlocks();

@@ -2,6 +2,7 @@ using Blockwild.Engine;
 using Blockwild.Game.Progression;
 using Blockwild.Game.Environment;
 using Blockwild.Game.Persistence;
+using Blockwild.Game.Settings;
 using Blockwild.Game.UI;
 using Blockwild.Game.World;
 
@@ -27,7 +28,7 @@ public sealed class DesktopPanelKeys : Component
     public SceneObject?[] blockLocks = Array.Empty<SceneObject?>();
     /// <summary>By weapon number, the overlay that locks the tool, or null for one that is never locked.</summary>
     public SceneObject?[] toolLocks = Array.Empty<SceneObject?>();
-    /// <summary>F presses its sleep button while that is shown; F3 brings up the torch tuning panels in turn.</summary>
+    /// <summary>The use key (F) presses the sleep button while that is shown; F3 brings up the torch tuning panels in turn.</summary>
     public DayNightCycle? dayNight;
     public TorchTuning? torchTuning;
     /// <summary>C opens and closes the craft panel; F5 saves the game.</summary>
@@ -40,13 +41,13 @@ public sealed class DesktopPanelKeys : Component
     protected override void Update()
     {
         var input = Scene.Runtime.Input;
-        if (input.GetKeyDown(Key.Escape)) Escape(input);
-        else if (input.GetKeyDown(Key.E)) ToggleInventory(input);
-        else if (input.GetKeyDown(Key.C)) ToggleCraft(input);
-        if (input.GetKeyDown(Key.F5)) saveLoad?.Save();
+        if (input.GetKeyDown(Key.Escape) || input.GetButtonDown("Pause") || input.Gamepad.GetButtonDown(GamepadButton.East) && panels.Count > 0) Escape(input);
+        else if (input.GetButtonDown("Inventory")) ToggleInventory(input);
+        else if (input.GetButtonDown("Craft")) ToggleCraft(input);
+        if (input.GetButtonDown("Save")) saveLoad?.Save();
         FollowCursor(input);
         if (!ControlsTaken()) Pick(input);
-        if (input.GetKeyDown(Key.F) && !ControlsTaken() && dayNight != null && dayNight.sleepButton.ActiveSelf) dayNight.Sleep();
+        if (input.GetButtonDown("Use") && !ControlsTaken() && dayNight != null && dayNight.sleepButton.ActiveSelf) dayNight.Sleep();
         if (input.GetKeyDown(Key.F3)) torchTuning?.Cycle();
         wasCaptured = input.CursorCaptured;
     }
@@ -102,10 +103,14 @@ public sealed class DesktopPanelKeys : Component
     {
         for (int key = 0; key < ToolKeys; key++)
         {
-            if (!input.GetKeyDown(Key.Digit1 + key)) continue;
+            if (!input.GetButtonDown(ControlAction.HotbarButtons[key])) continue;
             TakeTool(key);
             return;
         }
+        if (input.GetButtonDown("ToolNext")) StepTool(1);
+        else if (input.GetButtonDown("ToolPrevious")) StepTool(-1);
+        if (input.GetButtonDown("BlockNext")) StepBlock(1);
+        else if (input.GetButtonDown("BlockPrevious")) StepBlock(-1);
         // Rolling the wheel towards the player moves on to the next kind, as a list scrolls.
         if (input.MouseWheel < 0) StepBlock(1);
         else if (input.MouseWheel > 0) StepBlock(-1);
@@ -119,6 +124,20 @@ public sealed class DesktopPanelKeys : Component
             if (weapon < toolLocks.Length && Shown(toolLocks[weapon])) continue;
             if (place-- > 0) continue;
             landscape.ChoiceWeapon(weapon, ItemCatalogue.WeaponDamages[weapon]);
+            return;
+        }
+    }
+
+    /// <summary>The next or previous unlocked tool after the one in hand, round the list, as the pad's shoulders pick.</summary>
+    void StepTool(int direction)
+    {
+        int count = ItemCatalogue.WeaponCount;
+        int at = Array.IndexOf(landscape.weaponSprite, landscape.curWeaponIm.Sprite);
+        for (int step = 1; step < count; step++)
+        {
+            int next = ((at + direction * step) % count + count) % count;
+            if (next < toolLocks.Length && Shown(toolLocks[next])) continue;
+            landscape.ChoiceWeapon(next, ItemCatalogue.WeaponDamages[next]);
             return;
         }
     }

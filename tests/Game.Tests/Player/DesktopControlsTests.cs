@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockwild.Engine;
 using Blockwild.Game.Player;
+using Blockwild.Game.Settings;
 using Blockwild.Game.World;
 using Xunit;
 
@@ -41,10 +42,12 @@ public class DesktopControlsTests
         }
     }
 
-    static (GameFixture Game, Desk Desk) Start()
+    /// <summary>The desk with the touch controls asked for in the settings, so the mouse can work them, unless <paramref name="onScreenControls"/> says otherwise.</summary>
+    static (GameFixture Game, Desk Desk) Start(bool onScreenControls = true)
     {
         var desk = new Desk();
         var game = new GameFixture(desk.Build);
+        SettingsStore.Current.OnScreenControls = onScreenControls;
         game.Step();
         return (game, desk);
     }
@@ -103,6 +106,34 @@ public class DesktopControlsTests
         Key(game, Engine.Key.Escape);
         Assert.False(game.Input.CursorCaptured);
         Assert.True(desk.TouchControls.ActiveSelf);
+    }
+
+    [Fact]
+    public void OnTheDesktopTheTouchControlsStayHiddenUntilATouchOrTheSettingAsks()
+    {
+        var (game, desk) = Start(onScreenControls: false);
+        using var _game = game;
+        Assert.False(desk.TouchControls.ActiveSelf);
+
+        game.Input.SetPointer(new Pointer { Id = 3, Position = new Vector2(600, 300), Pressed = true });
+        game.Step();
+        Assert.True(desk.TouchControls.ActiveSelf);
+        game.Input.RemovePointer(3);
+        game.Step();
+        Assert.True(desk.TouchControls.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheSettingShowsTheTouchControlsWhileTheCursorIsFree()
+    {
+        var (game, desk) = Start(onScreenControls: false);
+        using var _game = game;
+        SettingsStore.Current.OnScreenControls = true;
+        game.Step();
+        Assert.True(desk.TouchControls.ActiveSelf);
+        SettingsStore.Current.OnScreenControls = false;
+        game.Step();
+        Assert.False(desk.TouchControls.ActiveSelf);
     }
 
     [Fact]

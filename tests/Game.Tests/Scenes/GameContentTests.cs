@@ -4,6 +4,7 @@ using Blockwild.Engine;
 using Blockwild.Game.Assets;
 using Blockwild.Game.Player;
 using Blockwild.Game.Scenes;
+using Blockwild.Game.Settings;
 using Blockwild.Game.World;
 using Xunit;
 
@@ -142,6 +143,8 @@ public class GameContentTests
     public void TheLookPadLiesBehindTheButtonsSoTheyTakeTheirOwnPointers()
     {
         using var game = Load();
+        // The touch controls, as a player who asked for them on screen sees them.
+        SettingsStore.Current.OnScreenControls = true;
         game.Step();
         var ui = game.Runtime.Ui;
         var strike = game.Scene.Find("StrikeButton")!.GetComponent<Image>()!;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockwild.Engine;
 using Blockwild.Game.Scenes;
+using Blockwild.Game.Settings;
 using Blockwild.Game.UI;
 using Blockwild.Game.World;
 using Xunit;
@@ -110,6 +111,8 @@ public class GameSceneTests
     public void TheBuildButtonPlacesTheSelectedBlockWhereThePlayerLooks()
     {
         using var game = Load();
+        // The touch controls, as a player who asked for them on screen sees them.
+        SettingsStore.Current.OnScreenControls = true;
         game.Run(2f);
         LandscapeSystem.amountBlocks[0] = 3;
         var camera = Camera.Main!.Transform;

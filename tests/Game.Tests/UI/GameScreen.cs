@@ -3,6 +3,7 @@ using Blockwild.Engine;
 using Blockwild.Game.Player;
 using Blockwild.Game.Progression;
 using Blockwild.Game.Scenes;
+using Blockwild.Game.Settings;
 using Blockwild.Game.UI;
 using Blockwild.Game.World;
 
@@ -16,9 +17,15 @@ public sealed class GameScreen : IDisposable
 {
     public GameFixture Game { get; }
 
-    public GameScreen(SceneRegistry? scenes = null, PlatformServices? platform = null)
+    /// <param name="onScreenControls">
+    /// The player's setting for the touch controls: the panel tests work those controls, which a desktop
+    /// player only sees when asking for them.
+    /// </param>
+    /// <param name="platform">Stand-ins over a data folder the test keeps, as for a game started twice.</param>
+    public GameScreen(SceneRegistry? scenes = null, bool onScreenControls = true, PlatformServices? platform = null)
     {
         Game = new GameFixture(scenes ?? GameScenes.CreateRegistry(), GameScene.Name, platform: platform);
+        SettingsStore.Current.OnScreenControls = onScreenControls;
         Game.Step();
     }
 

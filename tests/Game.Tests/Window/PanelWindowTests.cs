@@ -42,8 +42,9 @@ public class PanelWindowTests
             // The inventory grid covers the middle of the view; the sky above it is untouched.
             Assert.True(Difference(plainImage, inventoryImage, 0.30, 0.35, 0.70, 0.60) > 40, "the inventory did not open");
             Assert.True(Difference(plainImage, inventoryImage, 0.30, 0.0, 0.70, 0.02) < 10, "the inventory covers the sky");
-            // The pause panel dims the whole view and stands in its centre.
-            Assert.True(Brightness(pauseImage, 0.0, 0.2, 0.2, 0.8) < Brightness(plainImage, 0.0, 0.2, 0.2, 0.8) - 30, "the pause panel does not dim the view");
+            // The pause panel dims the whole view and stands in its centre; the open sky and hill at the
+            // right show the dimming best, clear of the hints and bars down the left.
+            Assert.True(Brightness(pauseImage, 0.72, 0.2, 1.0, 0.5) < Brightness(plainImage, 0.72, 0.2, 1.0, 0.5) - 30, "the pause panel does not dim the view");
             Assert.True(Difference(plainImage, pauseImage, 0.40, 0.30, 0.60, 0.70) > 40, "no pause panel in the centre");
         }
         finally

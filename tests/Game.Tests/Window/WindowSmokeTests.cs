@@ -31,10 +31,10 @@ public class WindowSmokeTests
         // The crosshair is drawn at the centre of the screen.
         Assert.True(BrightestIn(image, 632, 352, 648, 368) > 220, "no crosshair at the centre");
 
-        // The selected block and the weapon in hand sit in dark slots at the bottom centre.
-        var slots = image.Mean(0.435, 0.88, 0.565, 0.975);
-        var besideSlots = image.Mean(0.30, 0.88, 0.42, 0.975);
-        Assert.True(Distance(slots, besideSlots) > 30, $"the bottom centre {slots} looks like the ground beside it {besideSlots}");
+        // The weapon in hand and the first numbered tool slots sit in dark slots along the bottom.
+        var slots = image.Mean(0.21, 0.885, 0.42, 0.965);
+        var aboveSlots = image.Mean(0.21, 0.74, 0.42, 0.84);
+        Assert.True(Distance(slots, aboveSlots) > 30, $"the slots along the bottom {slots} look like the ground above them {aboveSlots}");
     }
 
     static int BrightestIn(PngImage image, int left, int top, int right, int bottom)

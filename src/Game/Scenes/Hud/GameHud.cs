@@ -28,13 +28,17 @@ public static class GameHud
 
         Widgets.Image(scene, "Crosshair", root, SpriteLibrary.Get(SpriteLibrary.Crosshair), Widgets.Middle, Vector2.Zero, new Vector2(32, 32));
 
-        var hotbar = Widgets.Rect(scene, "Hotbar", root, Widgets.BottomCenter, new Vector2(0, 14), new Vector2(184, SlotSize.Y), pivot: Widgets.BottomCenter);
-        var blockSlot = Widgets.Image(scene, "BlockSlot", hotbar.Transform, SpriteLibrary.Get(SpriteLibrary.Slot), new Vector2(0.5f, 0.5f), new Vector2(-46, 0), SlotSize);
+        // The tool in hand and the block to build stand either side of the numbered tool slots.
+        float side = HotbarBuilder.Width / 2 + 12 + SlotSize.X / 2;
+        var hotbar = Widgets.Rect(scene, "Hotbar", root, Widgets.BottomCenter, new Vector2(0, 14), new Vector2(2 * side + SlotSize.X, SlotSize.Y), pivot: Widgets.BottomCenter);
+        var blockSlot = Widgets.Image(scene, "BlockSlot", hotbar.Transform, SpriteLibrary.Get(SpriteLibrary.Slot), new Vector2(0.5f, 0.5f), new Vector2(side, 0), SlotSize);
         landscape.curBlockIm = Widgets.Image(scene, "CurrentBlock", blockSlot.Transform, SpriteLibrary.BlockIcon(startingBlock), Widgets.Middle, new Vector2(0, 4), IconSize);
         landscape.numText = Widgets.Label(scene, "BlockCount", blockSlot.Transform, Widgets.BottomRight, new Vector2(-7, 3), new Vector2(64, 28), 24, TextAlignment.Right);
         landscape.numText.Rect.Pivot = Widgets.BottomRight;
-        var weaponSlot = Widgets.Image(scene, "WeaponSlot", hotbar.Transform, SpriteLibrary.Get(SpriteLibrary.Slot), new Vector2(0.5f, 0.5f), new Vector2(46, 0), SlotSize);
+        var weaponSlot = Widgets.Image(scene, "WeaponSlot", hotbar.Transform, SpriteLibrary.Get(SpriteLibrary.Slot), new Vector2(0.5f, 0.5f), new Vector2(-side, 0), SlotSize);
         landscape.curWeaponIm = Widgets.Image(scene, "CurrentWeapon", weaponSlot.Transform, SpriteLibrary.WeaponIcon(0), Widgets.Middle, Vector2.Zero, IconSize);
+
+        HotbarBuilder.Build(scene, root, touchControls, landscape);
 
         var (stickBase, joystick) = CreateJoystick(scene, touchControls.Transform);
         var actionButtons = CreateActionButtons(scene, touchControls.Transform, landscape);

@@ -24,13 +24,17 @@ public static class DialogPanels
         return layer;
     }
 
-    /// <summary>The pause panel; <paramref name="resume"/> is its resume button's operation, which closes it.</summary>
-    public static SceneObject Pause(Scene scene, Transform parent, CanvasManager canvas, Action resume)
+    /// <summary>
+    /// The pause panel; <paramref name="resume"/> is its resume button's operation, which closes it, and
+    /// <paramref name="settings"/> opens the settings screen over it.
+    /// </summary>
+    public static SceneObject Pause(Scene scene, Transform parent, CanvasManager canvas, Action resume, Action settings)
     {
         var layer = PanelStyle.Layer(scene, "Pause", parent, PanelStyle.Dim);
-        var frame = PanelStyle.Dialog(scene, layer, ScreenTexts.Pause["Title"], new Vector2(440, 410));
+        var frame = PanelStyle.Dialog(scene, layer, ScreenTexts.Pause["Title"], new Vector2(440, 496));
         PanelStyle.Paragraph(scene, frame, ScreenTexts.Pause["Hint"], 68, 30, 18);
-        PanelStyle.Button(scene, "Resume", frame, ScreenTexts.Pause["Resume"], PanelStyle.Go, Widgets.BottomCenter, new Vector2(0, 250), WideButton, resume);
+        PanelStyle.Button(scene, "Resume", frame, ScreenTexts.Pause["Resume"], PanelStyle.Go, Widgets.BottomCenter, new Vector2(0, 336), WideButton, resume);
+        PanelStyle.Button(scene, "Settings", frame, SettingsTexts.Table["Open"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 250), WideButton, settings);
         PanelStyle.Button(scene, "Restart", frame, ScreenTexts.Pause["Restart"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 164), WideButton, canvas.Restart);
         PanelStyle.Button(scene, "Quit", frame, ScreenTexts.Pause["Quit"], PanelStyle.Danger, Widgets.BottomCenter, new Vector2(0, 78), WideButton, canvas.QuitGame);
         return layer;

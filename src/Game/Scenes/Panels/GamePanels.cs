@@ -57,7 +57,8 @@ public static class GamePanels
         var inventory = InventoryPanelBuilder.Build(scene, root, canvas, buttonsUI);
         var shop = DialogPanels.Shop(scene, root, canvas);
         inventory.ShopEntry.shopPanel = shop;
-        var pause = DialogPanels.Pause(scene, root, canvas, keys.Resume);
+        SettingsScreen settings = null!;
+        var pause = DialogPanels.Pause(scene, root, canvas, keys.Resume, () => settings.Open());
         var death = DialogPanels.Death(scene, root, canvas);
         var startPack = DialogPanels.StartPack(scene, root, canvas);
 
@@ -72,6 +73,7 @@ public static class GamePanels
         canvas._joystick = hud.Joystick;
         landscape.lockBed = inventory.BedLock;
         CanvasPanels.Register(panels, canvas);
+        settings = SettingsScreenBuilder.Build(scene, root, panels);
 
         var missions = scene.CreateObject("MissionManager").AddComponent<MissionManager>();
         missions.currentMission = 0;
@@ -100,6 +102,7 @@ public static class GamePanels
         keys.blockLocks[Array.IndexOf(PanelBlockKinds, ItemCatalogue.BedKind)] = inventory.BedLock;
         keys.toolLocks = new SceneObject?[ItemCatalogue.WeaponCount];
         for (int overlay = 0; overlay < StartingLocks.Count; overlay++) keys.toolLocks[StartingLocks.Weapons[overlay]] = inventory.WeaponLocks[overlay];
+        hud.Canvas.FindChild("ToolHotbar")!.GetComponent<Hotbar>()!.toolLocks = keys.toolLocks;
         return canvas;
     }
 

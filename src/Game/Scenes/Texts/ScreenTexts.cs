@@ -115,7 +115,7 @@ public static class ScreenTexts
     public static readonly TextTable Recipes = new("Recipes",
         RecipeBook.Names.Select((name, index) => new TextRow("Recipe" + index, name)).ToArray());
 
-    public static readonly TextTable[] Tables = [Hud, Missions, Inventory, Shop, Pause, Death, StartPack, Loot, Environment, Progression, Recipes];
+    public static readonly TextTable[] Tables = [Hud, Missions, Inventory, Shop, Pause, Death, StartPack, Loot, Environment, Progression, Recipes, SettingsTexts.Table];
 
     /// <summary>Every word of every table.</summary>
     public static IEnumerable<string> All

@@ -93,7 +93,7 @@ public static class InventoryPanelBuilder
     /// A padlock over the whole cell. It comes after the item, so it is drawn over it and takes the pointer
     /// in its place: while it is shown, a press on the item does nothing.
     /// </summary>
-    static SceneObject Lock(Scene scene, Transform slot)
+    internal static SceneObject Lock(Scene scene, Transform slot)
     {
         var shade = PanelStyle.Block(scene, "Lock", slot, LockShade, Widgets.Middle, Vector2.Zero, Vector2.Zero);
         shade.Rect.Stretch();

@@ -81,10 +81,11 @@ public static class ProgressionBuilder
     /// <summary>The pause panel grows by one button, "Save game", above "Resume".</summary>
     static void SaveButton(Scene scene, SceneObject pause, SaveLoad saveLoad)
     {
+        const float Step = 86;
         var frame = pause.FindChild("Frame")!;
-        var rect = frame.GetComponent<RectTransform>()!;
-        rect.SizeDelta += new Vector2(0, 86);
-        PanelStyle.Button(scene, "SaveGame", frame.Transform, ScreenTexts.Progression["SaveGame"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 336), new Vector2(320, 64), saveLoad.Save);
+        frame.GetComponent<RectTransform>()!.SizeDelta += new Vector2(0, Step);
+        var resume = frame.FindChild("Resume")!.GetComponent<RectTransform>()!;
+        PanelStyle.Button(scene, "SaveGame", frame.Transform, ScreenTexts.Progression["SaveGame"], PanelStyle.Neutral, Widgets.BottomCenter, resume.AnchoredPosition + new Vector2(0, Step), new Vector2(320, 64), saveLoad.Save);
     }
 
     /// <summary>

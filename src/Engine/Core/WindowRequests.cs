@@ -1,0 +1,18 @@
+namespace Blockwild.Engine;
+
+/// <summary>
+/// What the game asks of its window, and what the window says back. The game sets the wishes; the
+/// window host applies each one when it changes and reports the focus and the fullscreen state it
+/// really has. Without a window (tests, headless runs) the wishes are simply kept.
+/// </summary>
+public sealed class WindowRequests
+{
+    /// <summary>A borderless window covering the monitor, or a normal window.</summary>
+    public bool Fullscreen { get; set; }
+    public bool VSync { get; set; }
+    /// <summary>Frames per second to wait for, or 0 for no cap.</summary>
+    public int TargetFps { get; set; }
+
+    /// <summary>The window has the keyboard focus; a window that cannot say counts as focused.</summary>
+    public bool Focused { get; set; } = true;
+}
