@@ -90,9 +90,7 @@ sealed class WindowBenchmark : IBenchmark
         Console.WriteLine($"scene: {sceneName}");
         Print("scene_allocated_bytes_per_frame", (allocatedAfter - allocatedBefore) / (double)(measured - 1), 0);
         Console.WriteLine($"instances_last_frame: {drawn}");
-        Console.WriteLine($"LP_NUM_THREADS: {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
-        Console.WriteLine($"cores: {Environment.ProcessorCount}");
-        Console.WriteLine($"mesa: {graphics}");
+        MachineFacts.Print(graphics);
     }
 
     /// <summary>A full turn on a circle around where the scene put its camera, eye height over the ground, looking along the way.</summary>

@@ -1,0 +1,15 @@
+namespace Blockwild.Bench;
+
+/// <summary>
+/// What a window frame time depends on besides the code: llvmpipe's thread count, the cores and the
+/// GL driver. Printed with every window figure so two runs can be compared fairly.
+/// </summary>
+static class MachineFacts
+{
+    public static void Print(string graphics)
+    {
+        Console.WriteLine($"LP_NUM_THREADS: {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
+        Console.WriteLine($"cores: {Environment.ProcessorCount}");
+        Console.WriteLine($"mesa: {graphics}");
+    }
+}
