@@ -11,5 +11,7 @@ static class MachineFacts
         Console.WriteLine($"LP_NUM_THREADS: {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
         Console.WriteLine($"cores: {Environment.ProcessorCount}");
         Console.WriteLine($"mesa: {graphics}");
+        // Other work on the machine takes llvmpipe's threads; a figure taken under load says so.
+        if (File.Exists("/proc/loadavg")) Console.WriteLine($"load_average: {File.ReadAllText("/proc/loadavg").Trim()}");
     }
 }
