@@ -48,7 +48,7 @@ sealed class ScatterBenchmark : IBenchmark
         scenes.Add(name, scene =>
         {
             GameScene.Build(scene);
-            scene.FindComponent<ResourceGenerator>()!.count = blocks;
+            scene.Objects.First(o => o.Name == "ResourceGenerator").GetComponent<ResourceGenerator>()!.count = blocks;
         });
         return ViewRun.Measure(scenes, name, 1280, 720, measured, null, out graphics);
     }
