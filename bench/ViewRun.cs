@@ -6,7 +6,7 @@ using Blockwild.Game.Scenes;
 namespace Blockwild.Bench;
 
 /// <summary>What one view measured: frame medians and the tail, against the clear-only frame at the same size.</summary>
-sealed record ViewFigures(string Size, string View, double MedianMs, double Ratio, double P99OverMedian, double BytesPerFrame, int Gen0);
+sealed record ViewFigures(string Size, string View, double MedianMs, double Ratio, double P99OverMedian, double BytesPerFrame, int Gen0, int Instances);
 
 /// <summary>
 /// One window at one size: a clear-only phase, then a game scene seen from each of <see cref="BenchView.Names"/>
@@ -27,6 +27,7 @@ static class ViewRun
         var times = new FrameTimes[views];
         var bytes = new long[views];
         var collections = new int[views];
+        var instances = new int[views];
         for (int v = 0; v < views; v++) times[v] = new FrameTimes(measured);
         var clock = Stopwatch.StartNew();
         double last = 0;
@@ -76,6 +77,7 @@ static class ViewRun
                 bytes[index] = -GC.GetAllocatedBytesForCurrentThread();
                 collections[index] = -GC.CollectionCount(0);
             }
+            if (at > WarmupFrames) instances[index] = host!.DrawnInstances;
             view.Place(player!, head!, field!);
         }
 
@@ -97,7 +99,7 @@ static class ViewRun
         var figures = new List<ViewFigures>();
         for (int v = 0; v < views; v++)
             figures.Add(new ViewFigures($"{width}x{height}", BenchView.Names[v], times[v].Median, times[v].Median / clear.Median,
-                times[v].P99 / times[v].Median, bytes[v] / (double)measured, collections[v]));
+                times[v].P99 / times[v].Median, bytes[v] / (double)measured, collections[v], instances[v]));
         return figures;
     }
 }
