@@ -26,13 +26,28 @@ sealed class ScatterBenchmark : IBenchmark
         int measured = Option(args, "--frames", 300);
         int few = Option(args, "--few", 300), many = Option(args, "--many", 3000);
         int rounds = Option(args, "--rounds", 3);
-        string graphics = "unknown";
         // Other work on the machine comes and goes; the best of a few alternating rounds is the code's own cost.
+        var scenes = GameScenes.CreateRegistry();
+        var names = new List<string>();
+        for (int round = 0; round < rounds; round++)
+            foreach (int blocks in (ReadOnlySpan<int>)[few, many])
+            {
+                string name = $"Game{blocks}_{round}";
+                scenes.Add(name, scene =>
+                {
+                    GameScene.Build(scene);
+                    // Objects wake after the builder, so the generator is found in the list, not by name.
+                    scene.Objects.First(o => o.Name == "ResourceGenerator").GetComponent<ResourceGenerator>()!.count = blocks;
+                });
+                names.Add(name);
+            }
+        // Other work on the machine comes and goes; the best of a few alternating rounds is the code's own cost.
+        var measuredScenes = ViewRun.Measure(scenes, names, 1280, 720, measured, null, out string graphics);
         List<ViewFigures>? fewBest = null, manyBest = null;
         for (int round = 0; round < rounds; round++)
         {
-            fewBest = Best(fewBest, Measure(few, measured, out _));
-            manyBest = Best(manyBest, Measure(many, measured, out graphics));
+            fewBest = Best(fewBest, measuredScenes[2 * round]);
+            manyBest = Best(manyBest, measuredScenes[2 * round + 1]);
         }
         double fewTotal = 0, manyTotal = 0;
         for (int v = 0; v < fewBest!.Count; v++)
@@ -51,17 +66,4 @@ sealed class ScatterBenchmark : IBenchmark
 
     static List<ViewFigures> Best(List<ViewFigures>? best, List<ViewFigures> round) =>
         best == null ? round : best.Zip(round, (a, b) => a.MedianMs <= b.MedianMs ? a : b).ToList();
-
-    /// <summary>The game scene as built, with the scatter's count changed before it starts.</summary>
-    static List<ViewFigures> Measure(int blocks, int measured, out string graphics)
-    {
-        string name = $"Game{blocks}";
-        var scenes = GameScenes.CreateRegistry();
-        scenes.Add(name, scene =>
-        {
-            GameScene.Build(scene);
-            scene.Objects.First(o => o.Name == "ResourceGenerator").GetComponent<ResourceGenerator>()!.count = blocks;
-        });
-        return ViewRun.Measure(scenes, name, 1280, 720, measured, null, out graphics);
-    }
 }

@@ -29,7 +29,9 @@ sealed class ViewsBenchmark : IBenchmark
         foreach (var size in (Option(args, "--sizes") ?? "1280x720,1920x1080").Split(','))
         {
             var parts = size.Split('x');
-            all.AddRange(ViewRun.Measure(GameScenes.CreateRegistry(), GameScene.Name, int.Parse(parts[0]), int.Parse(parts[1]), measured, Option(args, "--screenshots"), out graphics));
+            all.AddRange(ViewRun.Measure(GameScenes.CreateRegistry(), [GameScene.Name], int.Parse(parts[0]), int.Parse(parts[1]), measured, Option(args, "--screenshots"), out graphics)[0]);
+            // Xvfb resets once its last client has gone; the next window waits for that to pass.
+            Thread.Sleep(1000);
         }
         foreach (var figures in all)
         {
