@@ -56,10 +56,16 @@ public sealed class FrameBenchmark : IBenchmark
         {
             var view = BenchView.Find(name, host.Scene);
             for (int i = 0; i < warmupFrames; i++) { view.Place(player, head, field); host.Step(); }
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long bytes = 0;
             int collectionsBefore = GC.CollectionCount(0);
-            for (int i = 0; i < measuredFrames; i++) { view.Place(player, head, field); host.Step(); }
-            BenchArguments.Print($"{name}_alloc_per_frame", (GC.GetAllocatedBytesForCurrentThread() - before) / (double)measuredFrames, 1);
+            for (int i = 0; i < measuredFrames; i++)
+            {
+                view.Place(player, head, field);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                host.Step();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            BenchArguments.Print($"{name}_alloc_per_frame", bytes / (double)measuredFrames, 1);
             BenchArguments.Print($"{name}_gen0_collections", GC.CollectionCount(0) - collectionsBefore, 0);
         }
     }

@@ -42,7 +42,7 @@ sealed class ScatterBenchmark : IBenchmark
                 names.Add(name);
             }
         // Other work on the machine comes and goes; the best of a few alternating rounds is the code's own cost.
-        var measuredScenes = ViewRun.Measure(scenes, names, 1280, 720, measured, null, out string graphics);
+        var measuredScenes = ViewRun.Measure(scenes, names, 1280, 720, measured, settleFrames: 0, null, out string graphics);
         List<ViewFigures>? fewBest = null, manyBest = null;
         for (int round = 0; round < rounds; round++)
         {

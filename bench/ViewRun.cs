@@ -21,12 +21,24 @@ static class ViewRun
     const int WarmupFrames = 120;
 
     /// <summary>Figures for each of <paramref name="sceneNames"/>, one list per scene in the same order.</summary>
-    public static List<ViewFigures>[] Measure(SceneRegistry scenes, IReadOnlyList<string> sceneNames, int width, int height, int measured, string? screenshots, out string graphics)
+    /// <param name="settleFrames">
+    /// More frames before each scene's first view, so its one-off events (the start-pack offer some
+    /// seconds in) are over and the counted frames are steady ones.
+    /// </param>
+    public static List<ViewFigures>[] Measure(SceneRegistry scenes, IReadOnlyList<string> sceneNames, int width, int height, int measured,
+        int settleFrames, string? screenshots, out string graphics)
     {
         scenes.Add(ClearScene, _ => { });
-        int phaseLength = WarmupFrames + measured;
         int views = BenchView.Names.Length;
         int phases = sceneNames.Count * views;
+        // Phase 0 clears; phase 1 + i shows view i % views of scene i / views. Each warms up, then measures.
+        var warmup = new int[phases + 1];
+        var starts = new int[phases + 2];
+        for (int p = 0; p <= phases; p++)
+        {
+            warmup[p] = WarmupFrames + (p > 0 && (p - 1) % views == 0 ? settleFrames : 0);
+            starts[p + 1] = starts[p] + warmup[p] + measured;
+        }
         var clear = new FrameTimes(measured);
         var times = new FrameTimes[phases];
         var bytes = new long[phases];
@@ -38,6 +50,7 @@ static class ViewRun
         BenchView view = default;
         Heightfield? field = null;
         Transform? player = null, head = null;
+        PanelStack? panels = null;
         string description = "unknown";
         WindowHost? host = null;
 
@@ -51,17 +64,16 @@ static class ViewRun
         {
             double now = clock.Elapsed.TotalMilliseconds, length = now - last;
             last = now;
-            // The frame that just ended, then the one about to run; phase 0 clears, phase 1 + i shows
-            // view i % views of scene i / views.
-            int ended = frame - 2, phase = ended / phaseLength, at = ended % phaseLength;
-            if (ended >= 0 && at >= WarmupFrames)
+            // The frame that just ended, then the one about to run, counted from 0.
+            int ended = frame - 2, phase = PhaseOf(starts, ended), at = ended - starts[Math.Max(phase, 0)];
+            if (ended >= 0 && at >= warmup[phase])
                 (phase == 0 ? clear : times[phase - 1]).Add(length);
             int next = frame - 1;
-            phase = next / phaseLength;
-            at = next % phaseLength;
+            phase = PhaseOf(starts, next);
+            at = next - starts[phase];
             if (frame == 1) description = host!.GraphicsDescription;
             // A scene's first view follows: ask for the scene now, so it is there when the phase begins.
-            if (at == phaseLength - 1 && phase < phases && phase % views == 0) SceneManager.LoadScene(sceneNames[phase / views]);
+            if (phase < phases && next == starts[phase + 1] - 1 && phase % views == 0) SceneManager.LoadScene(sceneNames[phase / views]);
             if (phase == 0) return;
             int index = phase - 1;
             // The frame after a view's last measured one: its counts end here.
@@ -74,26 +86,29 @@ static class ViewRun
                 player = scene.FindWithTag("Player")!.Transform;
                 head = Camera.Main!.Transform;
                 view = BenchView.Find(BenchView.Names[index % views], scene);
+                panels = scene.FindComponent<PanelStack>();
             }
-            if (at == WarmupFrames)
+            if (at == warmup[phase])
             {
                 bytes[index] = -GC.GetAllocatedBytesForCurrentThread();
                 collections[index] = -GC.CollectionCount(0);
             }
-            if (at > WarmupFrames) instances[index] = host!.DrawnInstances;
+            if (at > warmup[phase]) instances[index] = host!.DrawnInstances;
             view.Place(player!, head!, field!);
+            // A panel that comes up by itself (the start-pack offer) is closed, as a player would, so every view shows the played game.
+            panels?.CloseTop();
         }
 
         var options = new WindowOptions
         {
             Width = width,
             Height = height,
-            Frames = (phases + 1) * phaseLength + 1,
+            Frames = starts[phases + 1] + 1,
             FontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "VL-Gothic-Regular.ttf"),
             UiTexts = GameScenes.AllTexts(),
             BeforeFrame = BeforeFrame,
             Screenshots = screenshots == null ? [] : Enumerable.Range(0, phases)
-                .Select(p => ((p + 2) * phaseLength, Path.Combine(screenshots, $"{sceneNames[p / views]}-{width}x{height}-{BenchView.Names[p % views]}.png"))).ToList(),
+                .Select(p => (starts[p + 2], Path.Combine(screenshots, $"{sceneNames[p / views]}-{width}x{height}-{BenchView.Names[p % views]}.png"))).ToList(),
         };
         host = new WindowHost(scenes, options, PlatformServices.ForTests());
         host.Run(ClearScene);
@@ -111,5 +126,13 @@ static class ViewRun
             }
         }
         return figures;
+    }
+
+    /// <summary>The phase a frame (counted from 0) belongs to; past the last one, the phase after it.</summary>
+    static int PhaseOf(int[] starts, int frame)
+    {
+        int phase = 0;
+        while (phase + 1 < starts.Length - 1 && frame >= starts[phase + 1]) phase++;
+        return frame >= starts[^1] ? starts.Length - 1 : phase;
     }
 }

@@ -10,6 +10,7 @@ namespace Blockwild.Bench;
 /// the 99th percentile over the median, and the bytes and gen-0 collections of the steady frames.
 /// Run it under <c>xvfb-run -a -s "-screen 0 1920x1080x24"</c>.
 /// Options: <c>--frames N</c> measured frames per view (600), <c>--sizes 1280x720,1920x1080</c>,
+/// <c>--settle N</c> frames before the first view, past the game's one-off events (1200),
 /// <c>--screenshots DIR</c> (the last frame of each view, to check what was measured).
 /// </summary>
 sealed class ViewsBenchmark : IBenchmark
@@ -29,7 +30,7 @@ sealed class ViewsBenchmark : IBenchmark
         foreach (var size in (Option(args, "--sizes") ?? "1280x720,1920x1080").Split(','))
         {
             var parts = size.Split('x');
-            all.AddRange(ViewRun.Measure(GameScenes.CreateRegistry(), [GameScene.Name], int.Parse(parts[0]), int.Parse(parts[1]), measured, Option(args, "--screenshots"), out graphics)[0]);
+            all.AddRange(ViewRun.Measure(GameScenes.CreateRegistry(), [GameScene.Name], int.Parse(parts[0]), int.Parse(parts[1]), measured, Option(args, "--settle", 1200), Option(args, "--screenshots"), out graphics)[0]);
             // Xvfb resets once its last client has gone; the next window waits for that to pass.
             Thread.Sleep(1000);
         }
