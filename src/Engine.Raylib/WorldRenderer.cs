@@ -19,6 +19,7 @@ sealed class WorldRenderer
     readonly GpuResources gpu;
     readonly LitShader single = LitShader.Single();
     readonly LitShader instanced = LitShader.Instanced();
+    readonly LitShader solid = LitShader.Solid();
     /// <summary>
     /// Chunks by heightfield rather than by terrain component, so a reloaded scene on the same ground
     /// draws the chunks already uploaded; ground no terrain shows any more is freed when the scene changes.
@@ -41,6 +42,7 @@ sealed class WorldRenderer
         var lighting = WorldLighting.Read(list.Sun(), camera);
         single.SetFrame(lighting, eye);
         instanced.SetFrame(lighting, eye);
+        solid.SetFrame(lighting, eye);
 
         var projection = Perspective(camera.FieldOfView, aspect, camera.Near, camera.Far);
         var frustum = Frustum.From(view * projection, eye, lighting.DrawDistance);
@@ -90,12 +92,12 @@ sealed class WorldRenderer
 
     void DrawTerrains(List<Terrain> list, in Frustum frustum, Vector3 eye)
     {
-        single.SetUnlit(false);
+        solid.SetUnlit(false);
         foreach (var terrain in list)
         {
             if (!terrain.IsActiveAndEnabled || terrain.Heightfield is not { } heightfield) continue;
             var (chunks, material) = ChunksOf(terrain, heightfield);
-            material.Shader = single.Shader;
+            material.Shader = solid.Shader;
             chunks.Select(frustum, eye, visibleGround);
             foreach (var piece in visibleGround) DrawMesh(gpu.Mesh(piece), material, Matrix4x4.Identity);
         }
@@ -238,5 +240,6 @@ sealed class WorldRenderer
         terrains.Clear();
         single.Unload();
         instanced.Unload();
+        solid.Unload();
     }
 }
