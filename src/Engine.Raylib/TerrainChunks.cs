@@ -35,6 +35,8 @@ sealed class TerrainChunks
     public float TextureTiling { get; }
     public Chunk[] Chunks { get; }
     public Block[] Blocks { get; }
+    readonly float[] distances;
+    readonly EngineMesh[] pieces;
 
     public TerrainChunks(Terrain terrain, Heightfield heightfield)
     {
@@ -77,6 +79,9 @@ sealed class TerrainChunks
             blocks[index] = new Block(far, members.ToArray(), min, max);
         });
         Blocks = blocks;
+        // At most every chunk is drawn on its own; sorted in place each frame.
+        distances = new float[chunks.Length];
+        pieces = new EngineMesh[chunks.Length];
     }
 
     /// <summary>Every mesh this terrain owns, to free them together.</summary>
@@ -88,27 +93,35 @@ sealed class TerrainChunks
     }
 
     /// <summary>
-    /// The meshes to draw this frame: whole far blocks, and nearer each chunk the view reaches at the
-    /// level of detail its distance asks for.
+    /// The meshes to draw this frame, nearest first: whole far blocks, and nearer each chunk the view
+    /// reaches at the level of detail its distance asks for. The ground's cost is its pixels, and
+    /// drawn front to back, ground hidden behind a nearer hill fails the depth test before it is shaded.
     /// </summary>
     public void Select(in Frustum frustum, Vector3 eye, List<EngineMesh> into)
     {
-        into.Clear();
+        int count = 0;
         foreach (var block in Blocks)
         {
             if (!frustum.SeesBox(block.Min, block.Max)) continue;
-            if (Vector3.Distance(eye, Vector3.Clamp(eye, block.Min, block.Max)) >= FarBlockDistance)
+            float blockDistance = Vector3.Distance(eye, Vector3.Clamp(eye, block.Min, block.Max));
+            if (blockDistance >= FarBlockDistance)
             {
-                into.Add(block.Far);
+                distances[count] = blockDistance;
+                pieces[count++] = block.Far;
                 continue;
             }
             foreach (int member in block.ChunkIndices)
             {
                 var chunk = Chunks[member];
                 if (!frustum.SeesBox(chunk.Min, chunk.Max)) continue;
-                into.Add(chunk.Levels[LevelFor(Vector3.Distance(eye, Vector3.Clamp(eye, chunk.Min, chunk.Max)))]);
+                float distance = Vector3.Distance(eye, Vector3.Clamp(eye, chunk.Min, chunk.Max));
+                distances[count] = distance;
+                pieces[count++] = chunk.Levels[LevelFor(distance)];
             }
         }
+        Array.Sort(distances, pieces, 0, count);
+        into.Clear();
+        for (int i = 0; i < count; i++) into.Add(pieces[i]);
     }
 
     /// <summary>Still the shape this terrain has now? A new heightfield, colours or texture means a rebuild.</summary>
