@@ -26,6 +26,7 @@ public sealed class FrameBenchmark : IBenchmark
 
         var costs = new FrameTimes(measuredFrames);
         long allocated = 0;
+        int collections = GC.CollectionCount(0);
         var watch = new Stopwatch();
         for (int i = 0; i < measuredFrames; i++)
         {
@@ -42,5 +43,30 @@ public sealed class FrameBenchmark : IBenchmark
         BenchArguments.Print("frame_median_ms", costs.Median, 3);
         BenchArguments.Print("frame_p99_ms", costs.P99, 3);
         BenchArguments.Print("alloc_per_frame", allocated / (double)measuredFrames, 1);
+        BenchArguments.Print("gen0_collections", GC.CollectionCount(0) - collections, 0);
+
+        // Then standing at each of the window benchmarks' views, as a player looking about would.
+        host.Input.SetKey(Key.A, false);
+        host.Input.SetKey(Key.D, false);
+        host.Input.SetKey(Key.W, false);
+        var field = host.Scene.FindComponent<Terrain>()!.Heightfield!;
+        var player = host.Scene.FindWithTag("Player")!.Transform;
+        var head = Camera.Main!.Transform;
+        foreach (var name in BenchView.Names)
+        {
+            var view = BenchView.Find(name, host.Scene);
+            for (int i = 0; i < warmupFrames; i++) { view.Place(player, head, field); host.Step(); }
+            long bytes = 0;
+            int collectionsBefore = GC.CollectionCount(0);
+            for (int i = 0; i < measuredFrames; i++)
+            {
+                view.Place(player, head, field);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                host.Step();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            BenchArguments.Print($"{name}_alloc_per_frame", bytes / (double)measuredFrames, 1);
+            BenchArguments.Print($"{name}_gen0_collections", GC.CollectionCount(0) - collectionsBefore, 0);
+        }
     }
 }

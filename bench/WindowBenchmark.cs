@@ -94,9 +94,7 @@ sealed class WindowBenchmark : IBenchmark
         Console.WriteLine($"scene: {sceneName}");
         Print("scene_allocated_bytes_per_frame", (allocatedAfter - allocatedBefore) / (double)(measured - 1), 0);
         Console.WriteLine($"instances_last_frame: {drawn}");
-        Console.WriteLine($"LP_NUM_THREADS: {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"}");
-        Console.WriteLine($"cores: {Environment.ProcessorCount}");
-        Console.WriteLine($"mesa: {graphics}");
+        MachineFacts.Print(graphics);
     }
 
     static void HoldClock(Scene scene, float time)

@@ -83,7 +83,9 @@ sealed class LitShader
         void main()
         {
             vec4 color = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+        #ifdef CUTOUT
             if (color.a < 0.02) discard;
+        #endif
             vec3 light = fragLight;
             if (unlit < 0.5)
             {
@@ -106,10 +108,10 @@ sealed class LitShader
     readonly int sunDirection, sunColor, ambientColor, unlit, cameraPosition, fogRange, fogColor;
     readonly int pointCount, pointPosition, pointColor, pointRange;
 
-    LitShader(bool instanced)
+    LitShader(bool instanced, bool cutout = true)
     {
         string header = instanced ? "#version 330\n#define INSTANCED\n" : "#version 330\n";
-        var shader = LoadShaderFromMemory(header + VertexSource, "#version 330\n" + FragmentSource);
+        var shader = LoadShaderFromMemory(header + VertexSource, (cutout ? "#version 330\n#define CUTOUT\n" : "#version 330\n") + FragmentSource);
         unsafe
         {
             if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(shader, "instanceTransform");
@@ -130,6 +132,11 @@ sealed class LitShader
 
     public static LitShader Single() => new(instanced: false);
     public static LitShader Instanced() => new(instanced: true);
+    /// <summary>
+    /// For surfaces with no holes (the ground): without a <c>discard</c> the rasteriser may test depth
+    /// before shading, so hidden ground costs next to nothing.
+    /// </summary>
+    public static LitShader Solid() => new(instanced: false, cutout: false);
 
     /// <summary>Set what stays the same for a whole frame: the sun, the ambient light, the fog and the eye.</summary>
     public void SetFrame(in WorldLighting lighting, Vector3 eye)

@@ -4,30 +4,106 @@ using EngineMesh = Blockwild.Engine.Mesh;
 
 namespace Blockwild.Engine.Raylib;
 
-/// <summary>The world renderers sharing one mesh and one material, drawn together by instancing.</summary>
+/// <summary>
+/// The world renderers sharing one mesh and one material, drawn together by instancing. They are
+/// filed in map cells, so culling costs what the view reaches rather than what the map holds, and
+/// each keeps its model matrix in raylib's layout until its transform moves again.
+/// </summary>
 sealed class RenderGroup
 {
+    /// <summary>Side of a culling cell in units: a few cells span the draw distance.</summary>
+    const float CellSize = 32f;
+    const int Unfiled = -1;
+
+    readonly Dictionary<(int, int), int> cellAt = new();
+    readonly List<RenderCell> cells = new();
+    int[] seenVersion = new int[16];
+    int[] cellOf = new int[16];
+    Matrix4x4[] models = new Matrix4x4[16];
+
     public EngineMesh Mesh { get; }
     public EngineMaterial Material { get; }
     public List<MeshRenderer> Renderers { get; } = new();
     /// <summary>This frame's visible model matrices, transposed the way raylib reads them.</summary>
     public Matrix4x4[] Instances { get; private set; } = new Matrix4x4[16];
-    public Vector3 LocalCenter { get; }
-    public float LocalRadius { get; }
 
     public RenderGroup(EngineMesh mesh, EngineMaterial material)
     {
         Mesh = mesh;
         Material = material;
-        LocalCenter = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
-        LocalRadius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f;
     }
 
     public bool Translucent => Material.Tint.A < 1f;
 
-    /// <summary>Make room for every renderer at once, so no frame has to grow the array.</summary>
+    /// <summary>
+    /// After the renderers were gathered again: make room for all of them at once, so no frame has
+    /// to grow an array, and file each afresh on the next draw.
+    /// </summary>
     public void Reserve()
     {
-        if (Instances.Length < Renderers.Count) Instances = new Matrix4x4[Math.Max(Renderers.Count, Instances.Length * 2)];
+        int count = Renderers.Count;
+        if (Instances.Length < count)
+        {
+            int size = Math.Max(count, Instances.Length * 2);
+            Instances = new Matrix4x4[size];
+            models = new Matrix4x4[size];
+            seenVersion = new int[size];
+            cellOf = new int[size];
+        }
+        foreach (var cell in cells) cell.Clear();
+        Array.Fill(seenVersion, int.MinValue, 0, count);
+        Array.Fill(cellOf, Unfiled, 0, count);
+    }
+
+    /// <summary>
+    /// Fill <see cref="Instances"/> with the shown renderers the view can see and return how many.
+    /// <paramref name="stale"/> says a renderer has swapped its mesh or material and the scene must be gathered again.
+    /// </summary>
+    public int Collect(in Frustum frustum, out bool stale)
+    {
+        stale = false;
+        var renderers = Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.Mesh != Mesh || renderer.Material != Material) { stale = true; continue; }
+            int version = renderer.Transform.Version;
+            if (version != seenVersion[i]) Refile(i, renderer, version);
+        }
+        int count = 0;
+        foreach (var cell in cells)
+        {
+            if (cell.Members.Count == 0 || !frustum.SeesBox(cell.Min, cell.Max)) continue;
+            foreach (int member in cell.Members)
+            {
+                var renderer = renderers[member];
+                if (!renderer.IsActiveAndEnabled || renderer.Mesh != Mesh || renderer.Material != Material) continue;
+                var (center, radius) = renderer.WorldSphere;
+                if (frustum.SeesSphere(center, radius)) Instances[count++] = models[member];
+            }
+        }
+        return count;
+    }
+
+    /// <summary>A renderer new to the group or moved since: its matrix, and the cell its middle now lies in.</summary>
+    void Refile(int index, MeshRenderer renderer, int version)
+    {
+        seenVersion[index] = version;
+        models[index] = Matrix4x4.Transpose(renderer.Transform.LocalToWorld);
+        var (center, radius) = renderer.WorldSphere;
+        var key = ((int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize));
+        if (!cellAt.TryGetValue(key, out int cellIndex))
+        {
+            cellIndex = cells.Count;
+            cells.Add(new RenderCell());
+            cellAt.Add(key, cellIndex);
+        }
+        if (cellOf[index] != cellIndex)
+        {
+            if (cellOf[index] != Unfiled) cells[cellOf[index]].Members.Remove(index);
+            cells[cellIndex].Members.Add(index);
+            cellOf[index] = cellIndex;
+        }
+        cells[cellIndex].Include(center, radius);
     }
 }

@@ -46,6 +46,7 @@ sealed class SceneRenderer
     public void Unload()
     {
         world.Unload();
+        ui.Unload();
         gpu.Unload();
         font.Unload();
     }

@@ -6,8 +6,10 @@ namespace Blockwild.Engine.Raylib;
 /// <summary>
 /// A terrain cut into square chunks of cells, each with a box around it and three meshes: every
 /// sample, every second and every fourth, for near, middle and far. The software rasteriser pays
-/// per triangle, and most of the ground in view is far away. Each coarse mesh hangs a skirt from
-/// its edges, so where chunks of two levels meet no crack opens to the sky. Built once per heightfield.
+/// per triangle and per draw call, and most of the ground in view is far away: so far off, blocks of
+/// two by two chunks are drawn as one coarse mesh. Each coarse mesh hangs a skirt from its edges, so
+/// where pieces of two levels meet no crack opens to the sky. Built once per heightfield; each mesh
+/// is uploaded when it is first drawn.
 /// </summary>
 sealed class TerrainChunks
 {
@@ -18,13 +20,23 @@ sealed class TerrainChunks
     /// <summary>How far under the edge a skirt reaches, in units: more than the coarse levels ever stray.</summary>
     const float SkirtDepth = 3f;
 
+    /// <summary>Chunks along each side of a far block.</summary>
+    const int ChunksPerBlock = 2;
+    /// <summary>A block whose nearest point is this far away is drawn whole, at the coarsest level.</summary>
+    const float FarBlockDistance = 96f;
+
     public readonly record struct Chunk(EngineMesh[] Levels, Vector3 Min, Vector3 Max);
+    /// <summary>Up to two by two chunks and their far mesh, every fourth sample of all of them.</summary>
+    public readonly record struct Block(EngineMesh Far, int[] ChunkIndices, Vector3 Min, Vector3 Max);
 
     public Heightfield Heightfield { get; }
     public Color[]? SampleColors { get; }
     public Sprite? Texture { get; }
     public float TextureTiling { get; }
     public Chunk[] Chunks { get; }
+    public Block[] Blocks { get; }
+    readonly float[] distances;
+    readonly EngineMesh[] pieces;
 
     public TerrainChunks(Terrain terrain, Heightfield heightfield)
     {
@@ -42,6 +54,74 @@ sealed class TerrainChunks
             chunks[index] = Build(i, j, Math.Min(CellsPerChunk, heightfield.Width - 1 - i), Math.Min(CellsPerChunk, heightfield.Depth - 1 - j));
         });
         Chunks = chunks;
+
+        int blocksAcross = (across + ChunksPerBlock - 1) / ChunksPerBlock, blocksDown = (down + ChunksPerBlock - 1) / ChunksPerBlock;
+        var blocks = new Block[blocksAcross * blocksDown];
+        Parallel.For(0, blocks.Length, index =>
+        {
+            int firstColumn = index % blocksAcross * ChunksPerBlock, firstRow = index / blocksAcross * ChunksPerBlock;
+            var members = new List<int>();
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            for (int row = firstRow; row < Math.Min(firstRow + ChunksPerBlock, down); row++)
+                for (int column = firstColumn; column < Math.Min(firstColumn + ChunksPerBlock, across); column++)
+                {
+                    int member = row * across + column;
+                    members.Add(member);
+                    min = Vector3.Min(min, chunks[member].Min);
+                    max = Vector3.Max(max, chunks[member].Max);
+                }
+            int i = firstColumn * CellsPerChunk, j = firstRow * CellsPerChunk;
+            int cellsX = Math.Min(ChunksPerBlock * CellsPerChunk, heightfield.Width - 1 - i);
+            int cellsZ = Math.Min(ChunksPerBlock * CellsPerChunk, heightfield.Depth - 1 - j);
+            int step = Steps[^1];
+            var far = BuildLevel(i, j, Columns(cellsX, step), Columns(cellsZ, step), skirt: true);
+            blocks[index] = new Block(far, members.ToArray(), min, max);
+        });
+        Blocks = blocks;
+        // At most every chunk is drawn on its own; sorted in place each frame.
+        distances = new float[chunks.Length];
+        pieces = new EngineMesh[chunks.Length];
+    }
+
+    /// <summary>Every mesh this terrain owns, to free them together.</summary>
+    public IEnumerable<EngineMesh> Meshes()
+    {
+        foreach (var chunk in Chunks)
+            foreach (var level in chunk.Levels) yield return level;
+        foreach (var block in Blocks) yield return block.Far;
+    }
+
+    /// <summary>
+    /// The meshes to draw this frame, nearest first: whole far blocks, and nearer each chunk the view
+    /// reaches at the level of detail its distance asks for. The ground's cost is its pixels, and
+    /// drawn front to back, ground hidden behind a nearer hill fails the depth test before it is shaded.
+    /// </summary>
+    public void Select(in Frustum frustum, Vector3 eye, List<EngineMesh> into)
+    {
+        int count = 0;
+        foreach (var block in Blocks)
+        {
+            if (!frustum.SeesBox(block.Min, block.Max)) continue;
+            float blockDistance = Vector3.Distance(eye, Vector3.Clamp(eye, block.Min, block.Max));
+            if (blockDistance >= FarBlockDistance)
+            {
+                distances[count] = blockDistance;
+                pieces[count++] = block.Far;
+                continue;
+            }
+            foreach (int member in block.ChunkIndices)
+            {
+                var chunk = Chunks[member];
+                if (!frustum.SeesBox(chunk.Min, chunk.Max)) continue;
+                float distance = Vector3.Distance(eye, Vector3.Clamp(eye, chunk.Min, chunk.Max));
+                distances[count] = distance;
+                pieces[count++] = chunk.Levels[LevelFor(distance)];
+            }
+        }
+        Array.Sort(distances, pieces, 0, count);
+        into.Clear();
+        for (int i = 0; i < count; i++) into.Add(pieces[i]);
     }
 
     /// <summary>Still the shape this terrain has now? A new heightfield, colours or texture means a rebuild.</summary>
@@ -51,7 +131,7 @@ sealed class TerrainChunks
         && (terrain.TextureTiling > 0 ? terrain.TextureTiling : 1f) == TextureTiling;
 
     /// <summary>The level of detail for a chunk whose nearest point is <paramref name="distance"/> units away.</summary>
-    public static int LevelFor(float distance) => distance < 48f ? 0 : distance < 96f ? 1 : 2;
+    public static int LevelFor(float distance) => distance < 32f ? 0 : distance < 64f ? 1 : 2;
 
     Chunk Build(int firstI, int firstJ, int cellsX, int cellsZ)
     {

@@ -6,29 +6,57 @@ namespace Blockwild.Engine.Raylib;
 
 /// <summary>
 /// Breaks a text into lines that fit a width (at spaces, or between any two Japanese letters)
-/// and draws them aligned in a rectangle. Reuses its line list, so drawing allocates nothing.
+/// and draws them aligned in a rectangle, with an outline under the letters when asked. A label's
+/// lines are kept between frames while its text, size and width stay; drawing allocates nothing.
 /// </summary>
 sealed class TextLayout
 {
     /// <summary>Line height as a multiple of the font size.</summary>
     const float LineSpacing = 1.15f;
 
-    readonly record struct Line(int Start, int End, float Width);
-
     readonly FontAtlas font;
-    readonly List<Line> lines = new();
+    /// <summary>Lines for texts drawn without a label of their own to keep them (the immediate-mode pass).</summary>
+    readonly LaidOutText scratch = new();
+    List<TextLine> lines = null!;
 
     public TextLayout(FontAtlas font) { this.font = font; }
 
-    /// <summary>Draw <paramref name="text"/> inside <paramref name="area"/> (raylib's top-left pixels) at <paramref name="size"/> pixels.</summary>
-    public void Draw(string text, RaylibRectangle area, float size, TextAlignment alignment, bool wrap, bool verticalCenter, RaylibColor tint)
+    /// <summary>
+    /// Draw <paramref name="text"/> inside <paramref name="area"/> (raylib's top-left pixels) at
+    /// <paramref name="size"/> pixels, reusing <paramref name="kept"/>'s lines when they still fit. With
+    /// an <paramref name="outline"/>, four copies shifted by ±<paramref name="outlineOffset"/> go under
+    /// the letters, all from the same glyph texture, so the whole label is one batch.
+    /// </summary>
+    public void Draw(string text, RaylibRectangle area, float size, TextAlignment alignment, bool wrap, bool verticalCenter, RaylibColor tint,
+        LaidOutText? kept = null, RaylibColor? outline = null, Vector2 outlineOffset = default)
     {
         if (text.Length == 0 || size <= 0) return;
-        font.EnsureLetters(text);
-        BreakLines(text, size, wrap ? area.Width : float.PositiveInfinity);
+        kept ??= scratch;
+        float maxWidth = wrap ? area.Width : float.PositiveInfinity;
+        lines = kept.Lines;
+        if (!kept.Holds(text, size, maxWidth))
+        {
+            font.EnsureLetters(text);
+            BreakLines(text, size, maxWidth);
+            kept.Text = text;
+            kept.Size = size;
+            kept.MaxWidth = maxWidth;
+        }
         float lineHeight = size * LineSpacing;
         float blockHeight = lines.Count * lineHeight - (lineHeight - size);
-        float y = verticalCenter ? area.Y + (area.Height - blockHeight) * 0.5f : area.Y;
+        float top = verticalCenter ? area.Y + (area.Height - blockHeight) * 0.5f : area.Y;
+        if (outline is { } shadow)
+            for (int corner = 0; corner < 4; corner++)
+            {
+                var shift = new Vector2(corner < 2 ? outlineOffset.X : -outlineOffset.X, corner % 2 == 0 ? outlineOffset.Y : -outlineOffset.Y);
+                DrawLines(text, area, size, alignment, top, lineHeight, shift, shadow);
+            }
+        DrawLines(text, area, size, alignment, top, lineHeight, Vector2.Zero, tint);
+    }
+
+    void DrawLines(string text, RaylibRectangle area, float size, TextAlignment alignment, float top, float lineHeight, Vector2 shift, RaylibColor tint)
+    {
+        float y = top;
         foreach (var line in lines)
         {
             float x = alignment switch
@@ -37,12 +65,12 @@ sealed class TextLayout
                 TextAlignment.Right => area.X + area.Width - line.Width,
                 _ => area.X,
             };
-            DrawLine(text, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, tint);
+            DrawLine(text, line, new Vector2(MathF.Round(x), MathF.Round(y)) + shift, size, tint);
             y += lineHeight;
         }
     }
 
-    void DrawLine(string text, Line line, Vector2 pen, float size, RaylibColor tint)
+    void DrawLine(string text, TextLine line, Vector2 pen, float size, RaylibColor tint)
     {
         for (int i = line.Start; i < line.End; i += FontAtlas.CodepointLength(text, i))
         {
@@ -67,7 +95,7 @@ sealed class TextLayout
             int length = FontAtlas.CodepointLength(text, i);
             if (codepoint == '\n')
             {
-                lines.Add(new Line(start, i, width));
+                lines.Add(new TextLine(start, i, width));
                 start = i + 1;
                 width = 0;
                 breakEnd = -1;
@@ -79,13 +107,13 @@ sealed class TextLayout
             {
                 if (breakEnd > start)
                 {
-                    lines.Add(new Line(start, breakEnd, widthAtBreak));
+                    lines.Add(new TextLine(start, breakEnd, widthAtBreak));
                     start = breakNext;
                     width -= widthAfterBreak;
                 }
                 else
                 {
-                    lines.Add(new Line(start, i, width));
+                    lines.Add(new TextLine(start, i, width));
                     start = i;
                     width = 0;
                 }
@@ -104,7 +132,7 @@ sealed class TextLayout
             }
             i += length;
         }
-        lines.Add(new Line(start, text.Length, width));
+        lines.Add(new TextLine(start, text.Length, width));
         TrimTrailingSpaces(text, size);
     }
 
@@ -118,7 +146,7 @@ sealed class TextLayout
             int end = line.End;
             float width = line.Width;
             while (end > line.Start && text[end - 1] == ' ') { end--; width -= space; }
-            if (end != line.End) lines[l] = new Line(line.Start, end, width);
+            if (end != line.End) lines[l] = new TextLine(line.Start, end, width);
         }
     }
 

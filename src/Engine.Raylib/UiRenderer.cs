@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineImage = Blockwild.Engine.Image;
@@ -24,6 +25,9 @@ sealed class UiRenderer
 
     readonly GpuResources gpu;
     readonly TextLayout text;
+    readonly UiAtlas smoothAtlas = new(pixelArt: false), crispAtlas = new(pixelArt: true);
+    /// <summary>Each label's lines, kept while it lives; a label gone with its scene takes its entry with it.</summary>
+    readonly ConditionalWeakTable<Text, LaidOutText> layouts = new();
     int screenHeight;
 
     public UiRenderer(GpuResources gpu, TextLayout text)
@@ -54,6 +58,12 @@ sealed class UiRenderer
         }
     }
 
+    public void Unload()
+    {
+        smoothAtlas.Unload();
+        crispAtlas.Unload();
+    }
+
     Rectangle ToTopLeft(Rect rect) => new(rect.X, screenHeight - rect.YMax, rect.Width, rect.Height);
 
     void DrawImage(EngineImage image, Rectangle area, float scale)
@@ -78,11 +88,15 @@ sealed class UiRenderer
             DrawRectangleRec(Fill(image, area, out _, out _), tint);
             return;
         }
-        var texture = gpu.Texture(sprite);
+        if (!(sprite.PixelArt ? crispAtlas : smoothAtlas).TryGet(sprite, out var texture, out var frame))
+        {
+            texture = gpu.Texture(sprite);
+            frame = new Rectangle(0, 0, sprite.Width, sprite.Height);
+        }
         if (image.PreserveAspect) area = FitAspect(area, sprite.Width / (float)sprite.Height);
         var target = Fill(image, area, out float shownX, out float shownY);
-        // The shown part of the texture: a horizontal fill keeps the left, a vertical one the bottom.
-        var source = new Rectangle(0, sprite.Height * (1 - shownY), sprite.Width * shownX, sprite.Height * shownY);
+        // The shown part of the sprite: a horizontal fill keeps the left, a vertical one the bottom.
+        var source = new Rectangle(frame.X, frame.Y + sprite.Height * (1 - shownY), sprite.Width * shownX, sprite.Height * shownY);
         DrawTexturePro(texture, source, target, Vector2.Zero, 0f, tint);
     }
 
@@ -111,13 +125,14 @@ sealed class UiRenderer
     {
         if (label.Value.Length == 0 || label.Color.A <= 0) return;
         float size = MathF.Max(label.FontSize * scale, MathF.Min(label.FontSize, MinimumTextPixels));
+        var kept = layouts.GetOrCreateValue(label);
         if (label.GetComponent<Outline>() is { IsActiveAndEnabled: true } outline)
         {
-            var shadow = outline.EffectColor.ToRaylib();
-            for (int corner = 0; corner < 4; corner++)
-                text.Draw(label.Value, OutlineCopy(area, outline, scale, corner), size, label.Alignment, label.Wrap, label.VerticalCenter, shadow);
+            // raylib's y points down, the engine's up.
+            var offset = outline.EffectDistance * scale * new Vector2(1, -1);
+            text.Draw(label.Value, area, size, label.Alignment, label.Wrap, label.VerticalCenter, label.Color.ToRaylib(), kept, outline.EffectColor.ToRaylib(), offset);
         }
-        text.Draw(label.Value, area, size, label.Alignment, label.Wrap, label.VerticalCenter, label.Color.ToRaylib());
+        else text.Draw(label.Value, area, size, label.Alignment, label.Wrap, label.VerticalCenter, label.Color.ToRaylib(), kept);
     }
 
     static void DrawSlider(Slider slider, Rectangle area)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using EngineMesh = Blockwild.Engine.Mesh;
 using RaylibMaterial = Raylib_cs.Material;
 
 namespace Blockwild.Engine.Raylib;
@@ -20,12 +21,14 @@ sealed class WorldRenderer
     readonly LitShader instanced = LitShader.Instanced();
     readonly PointLights points = new();
     readonly ParticleRenderer particles = new();
+    readonly LitShader solid = LitShader.Solid();
     /// <summary>
     /// Chunks by heightfield rather than by terrain component, so a reloaded scene on the same ground
     /// draws the chunks already uploaded; ground no terrain shows any more is freed when the scene changes.
     /// </summary>
     readonly Dictionary<Heightfield, (TerrainChunks Chunks, RaylibMaterial Material)> terrains = new(ReferenceEqualityComparer.Instance);
     readonly List<Heightfield> unusedGround = new();
+    readonly List<EngineMesh> visibleGround = new();
 
     public WorldRenderer(GpuResources gpu) { this.gpu = gpu; }
 
@@ -41,6 +44,7 @@ sealed class WorldRenderer
         var lighting = WorldLighting.Read(list.Sun(), camera, list.Lights, points);
         single.SetFrame(lighting, eye);
         instanced.SetFrame(lighting, eye);
+        solid.SetFrame(lighting, eye);
 
         var projection = Perspective(camera.FieldOfView, aspect, camera.Near, camera.Far);
         var frustum = Frustum.From(view * projection, eye, lighting.DrawDistance);
@@ -84,29 +88,22 @@ sealed class WorldRenderer
             Release(chunks, material);
             terrains.Remove(ground);
         }
+        // The ground is cut up here but uploaded piece by piece as it first comes into view, so the
+        // first frame waits only for what it shows.
         foreach (var terrain in list.Terrains)
-        {
-            if (terrain.Heightfield is not { } heightfield) continue;
-            var (chunks, _) = ChunksOf(terrain, heightfield);
-            foreach (var chunk in chunks.Chunks)
-                foreach (var level in chunk.Levels) gpu.Mesh(level);
-        }
+            if (terrain.Heightfield is { } heightfield) ChunksOf(terrain, heightfield);
     }
 
     void DrawTerrains(List<Terrain> list, in Frustum frustum, Vector3 eye)
     {
-        single.SetUnlit(false);
+        solid.SetUnlit(false);
         foreach (var terrain in list)
         {
             if (!terrain.IsActiveAndEnabled || terrain.Heightfield is not { } heightfield) continue;
             var (chunks, material) = ChunksOf(terrain, heightfield);
-            material.Shader = single.Shader;
-            foreach (var chunk in chunks.Chunks)
-            {
-                if (!frustum.SeesBox(chunk.Min, chunk.Max)) continue;
-                int level = TerrainChunks.LevelFor(Vector3.Distance(eye, Vector3.Clamp(eye, chunk.Min, chunk.Max)));
-                DrawMesh(gpu.Mesh(chunk.Levels[level]), material, Matrix4x4.Identity);
-            }
+            material.Shader = solid.Shader;
+            chunks.Select(frustum, eye, visibleGround);
+            foreach (var piece in visibleGround) DrawMesh(gpu.Mesh(piece), material, Matrix4x4.Identity);
         }
     }
 
@@ -124,8 +121,7 @@ sealed class WorldRenderer
 
     unsafe void Release(TerrainChunks chunks, RaylibMaterial material)
     {
-        foreach (var chunk in chunks.Chunks)
-            foreach (var level in chunk.Levels) gpu.Release(level);
+        foreach (var mesh in chunks.Meshes()) gpu.Release(mesh);
         MemFree(material.Maps);
     }
 
@@ -134,18 +130,10 @@ sealed class WorldRenderer
         list.CheckUnfiled();
         foreach (var group in list.Groups)
         {
-            int count = 0;
-            var instances = group.Instances;
-            foreach (var renderer in group.Renderers)
-            {
-                if (renderer.Mesh != group.Mesh || renderer.Material != group.Material) { list.MarkStale(); continue; }
-                if (!renderer.IsActiveAndEnabled) continue;
-                var model = renderer.Transform.LocalToWorld;
-                var center = Vector3.Transform(group.LocalCenter, model);
-                if (!frustum.SeesSphere(center, group.LocalRadius * LargestScale(model))) continue;
-                instances[count++] = Matrix4x4.Transpose(model);
-            }
+            int count = group.Collect(frustum, out bool stale);
+            if (stale) list.MarkStale();
             if (count == 0) continue;
+            var instances = group.Instances;
             DrawnInstances += count;
             var material = gpu.Material(group.Material);
             if (count == 1)
@@ -161,14 +149,6 @@ sealed class WorldRenderer
                 DrawMeshInstanced(gpu.Mesh(group.Mesh), material, instances, count);
             }
         }
-    }
-
-    static float LargestScale(in Matrix4x4 m)
-    {
-        float x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
-        float y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
-        float z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
-        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
     /// <summary>Health bars and the like: a background and a fill, both facing the camera.</summary>
@@ -264,5 +244,6 @@ sealed class WorldRenderer
         terrains.Clear();
         single.Unload();
         instanced.Unload();
+        solid.Unload();
     }
 }

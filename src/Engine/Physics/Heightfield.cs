@@ -37,9 +37,13 @@ public sealed class Heightfield
     public static Heightfield FromFunction(float originX, float originZ, float cellSize, int width, int depth, Func<float, float, float> height)
     {
         var heights = new float[width * depth];
-        for (int j = 0; j < depth; j++)
+        // Rows side by side: a large map is tens of thousands of samples, and each depends only on its
+        // own place, so the result is the same in any order. The function must be safe to call from threads.
+        Parallel.For(0, depth, j =>
+        {
             for (int i = 0; i < width; i++)
                 heights[j * width + i] = height(originX + i * cellSize, originZ + j * cellSize);
+        });
         return new Heightfield(originX, originZ, cellSize, width, depth, heights);
     }
 

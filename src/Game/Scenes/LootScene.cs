@@ -16,8 +16,8 @@ public static class LootScene
 {
     public static void Build(Scene scene, SceneObject hud, LandscapeSystem landscape)
     {
-        var canvas = Built<CanvasManager>(scene);
-        var player = Built<PlayerScript>(scene);
+        var canvas = SceneParts.Built<CanvasManager>(scene);
+        var player = SceneParts.Built<PlayerScript>(scene);
         var root = hud.Transform;
 
         var systemObject = scene.CreateObject("BoxSystem");
@@ -43,16 +43,9 @@ public static class LootScene
         keys.player = player;
         keys.boxPanel = panel;
         keys.buttonsUI = canvas.buttonsUI;
-        Built<PanelStack>(scene).Register(boxes.boxPanel, panel.Hide);
+        SceneParts.Built<PanelStack>(scene).Register(boxes.boxPanel, panel.Hide);
     }
 
-    /// <summary>The one <typeparamref name="T"/> built so far; nothing of the scene is active before the build ends, so the usual look-ups see none.</summary>
-    static T Built<T>(Scene scene) where T : Component
-    {
-        foreach (var obj in scene.Objects)
-            if (obj.GetComponent<T>() is { } found) return found;
-        throw new InvalidOperationException($"the game scene has no {typeof(T).Name} yet");
-    }
 
     /// <summary>The box panel's sprites by item kind, in the materials' order: wood, stone, iron, coal, sulfur, diamond.</summary>
     static readonly string[] BlockSpriteNames = { "block_wood", "block_stone", "block_iron", "block_coal", "block_sulfuric", "block_diamond" };

@@ -47,7 +47,7 @@ public class CraftAndSaveWindowTests
             Assert.True(Share(craftImage, IsGreen) > 0.05, "no green recipe on the craft panel");
             Assert.True(Share(craftImage, IsRed) > 0.15, "no red recipe on the craft panel");
             // The display stands in the upper middle of the view, where the plain view shows sky.
-            Assert.True(Difference(plainImage, savingImage, 0.35, 0.17, 0.65, 0.27) > 30, "no saving display");
+            Assert.True(plainImage.Difference(savingImage, 0.35, 0.17, 0.65, 0.27) > 30, "no saving display");
         }
         finally
         {
@@ -85,20 +85,5 @@ public class CraftAndSaveWindowTests
             for (int x = x0; x < x1; x++)
                 if (test(image[x, y])) hits++;
         return hits / (double)((x1 - x0) * (y1 - y0));
-    }
-
-    static double Difference(PngImage a, PngImage b, double left, double top, double right, double bottom)
-    {
-        int x0 = (int)(left * a.Width), x1 = Math.Max(x0 + 1, (int)(right * a.Width));
-        int y0 = (int)(top * a.Height), y1 = Math.Max(y0 + 1, (int)(bottom * a.Height));
-        double sum = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-            {
-                var p = a[x, y];
-                var q = b[x, y];
-                sum += (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B)) / 3.0;
-            }
-        return sum / ((x1 - x0) * (y1 - y0));
     }
 }

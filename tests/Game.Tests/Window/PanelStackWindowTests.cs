@@ -47,8 +47,8 @@ public class PanelStackWindowTests
             var aloneImage = PngImage.Load(deathAlone);
             // The pause panel's frame reaches above the death panel's; under death nothing of it shows there.
             var (left, top, right, bottom) = (0.42, 0.225, 0.58, 0.24);
-            Assert.True(Difference(pauseImage, aloneImage, left, top, right, bottom) > 20, "the band does not lie on the pause panel's frame");
-            Assert.True(Difference(overImage, aloneImage, left, top, right, bottom) < 6, "the pause panel's edge shows through the death panel");
+            Assert.True(pauseImage.Difference(aloneImage, left, top, right, bottom) > 20, "the band does not lie on the pause panel's frame");
+            Assert.True(overImage.Difference(aloneImage, left, top, right, bottom) < 6, "the pause panel's edge shows through the death panel");
         }
         finally
         {
@@ -72,20 +72,5 @@ public class PanelStackWindowTests
         if (frame == PauseFrame) canvas.OnPause();
         if (frame == DeathFrame) canvas.Death();
         if (frame == ClosePauseFrame) canvas.ClosePause();
-    }
-
-    static double Difference(PngImage a, PngImage b, double left, double top, double right, double bottom)
-    {
-        int x0 = (int)(left * a.Width), x1 = Math.Max(x0 + 1, (int)(right * a.Width));
-        int y0 = (int)(top * a.Height), y1 = Math.Max(y0 + 1, (int)(bottom * a.Height));
-        double sum = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-            {
-                var p = a[x, y];
-                var q = b[x, y];
-                sum += (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B)) / 3.0;
-            }
-        return sum / ((x1 - x0) * (y1 - y0));
     }
 }

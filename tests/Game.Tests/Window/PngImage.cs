@@ -45,6 +45,29 @@ public sealed class PngImage
         return (r / n, g / n, b / n);
     }
 
+    /// <summary>Mean brightness (0 to 255) of a rectangle given in fractions of the image, y from the top.</summary>
+    public double Brightness(double left, double top, double right, double bottom)
+    {
+        var (r, g, b) = Mean(left, top, right, bottom);
+        return (r + g + b) / 3;
+    }
+
+    /// <summary>Mean difference per pixel (0 to 255) from <paramref name="other"/> over a rectangle in fractions of the image.</summary>
+    public double Difference(PngImage other, double left, double top, double right, double bottom)
+    {
+        int x0 = (int)(left * Width), x1 = Math.Max(x0 + 1, (int)(right * Width));
+        int y0 = (int)(top * Height), y1 = Math.Max(y0 + 1, (int)(bottom * Height));
+        double sum = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var p = this[x, y];
+                var q = other[x, y];
+                sum += (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B)) / 3.0;
+            }
+        return sum / ((x1 - x0) * (y1 - y0));
+    }
+
     public static PngImage Load(string path)
     {
         using var file = File.OpenRead(path);

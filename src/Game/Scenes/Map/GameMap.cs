@@ -27,6 +27,13 @@ public static class GameMap
         return made;
     });
 
+    /// <summary>Compute the ground's heights, colours and water meshes now, on the calling thread, if no one has yet.</summary>
+    public static void PrepareGround()
+    {
+        _ = sampleColors.Value;
+        _ = waterMeshes.Value;
+    }
+
     /// <summary>The ground's surface height at (x, z), as the player and the rays meet it.</summary>
     public static float GroundHeight(float x, float z) => heightfield.Value.HeightAt(x, z);
 

@@ -83,7 +83,9 @@ public static class MapTerrain
     public static Color[] SampleColors(Heightfield field)
     {
         var colors = new Color[field.Width * field.Depth];
-        for (int j = 0; j < field.Depth; j++)
+        // Rows side by side, as the heights are: every sample's colour depends on its own place only.
+        Parallel.For(0, field.Depth, j =>
+        {
             for (int i = 0; i < field.Width; i++)
             {
                 float x = field.OriginX + i * field.CellSize, z = field.OriginZ + j * field.CellSize;
@@ -100,6 +102,7 @@ public static class MapTerrain
                 color = Color.Lerp(color, WetSand, SmoothStep(MapLayout.WaterLevel, MapLayout.WaterLevel - 1.2f, height));
                 colors[j * field.Width + i] = color;
             }
+        });
         return colors;
     }
 

@@ -18,8 +18,8 @@ public static class ProgressionBuilder
 {
     public static void Build(Scene scene)
     {
-        var canvas = Built<CanvasManager>(scene);
-        var keys = Built<DesktopPanelKeys>(scene);
+        var canvas = SceneParts.Built<CanvasManager>(scene);
+        var keys = SceneParts.Built<DesktopPanelKeys>(scene);
         var root = canvas.invUI.Transform.Parent!;
         var locks = new SceneObject[StartingLocks.Count];
         for (int i = 0; i < locks.Length; i++) locks[i] = keys.toolLocks[StartingLocks.Weapons[i]]!;
@@ -29,7 +29,7 @@ public static class ProgressionBuilder
         PanelStyle.Button(scene, "CraftEntry", canvas.invUI.Transform, ScreenTexts.Progression["Craft"], PanelStyle.Go, new Vector2(0, 1), new Vector2(74, -26), new Vector2(116, 36), craft.Show, 22);
 
         // The ads' rewards made the groups' unlocker; the tool overlays it hides are the first eight locks.
-        var unlock = Built<UnlockWeapon>(scene);
+        var unlock = SceneParts.Built<UnlockWeapon>(scene);
         unlock.lockImage = locks[..8];
         var grants = unlock.SceneObject.AddComponent<TestScript>();
         grants.unlock = unlock;
@@ -48,16 +48,9 @@ public static class ProgressionBuilder
 
         keys.craft = craft;
         keys.saveLoad = saveLoad;
-        Built<PanelStack>(scene).Register(craft.panel, craft.Hide);
+        SceneParts.Built<PanelStack>(scene).Register(craft.panel, craft.Hide);
     }
 
-    /// <summary>A component the panels' builder made; the scene is still being built, so nothing is awake or shown yet.</summary>
-    static T Built<T>(Scene scene) where T : class
-    {
-        foreach (var obj in scene.Objects)
-            if (obj.GetComponent<T>() is { } found) return found;
-        throw new InvalidOperationException($"the game panels are built before crafting and saving; no {typeof(T).Name} yet");
-    }
 
     /// <summary>
     /// The shop grows to hold the four grant buttons above its close button; the reward offers the ads
