@@ -39,14 +39,14 @@ public static class MenuScene
         var picker = holder.AddComponent<MainMenu>();
 
         Title(scene, root);
-        var column = Widgets.Rect(scene, "Buttons", root, Widgets.Middle, new Vector2(-150, -70), new Vector2(MainButton.X, 378)).Transform;
+        var column = Widgets.Rect(scene, "Buttons", root, Widgets.Middle, new Vector2(-150, -90), new Vector2(MainButton.X, 340)).Transform;
         PanelStyle.Button(scene, "NewGame", column, MenuTranslations.NewGame, PanelStyle.Go, PanelStyle.Top, new Vector2(0, -30), MainButton, menu.StartGame);
-        var resume = PanelStyle.Button(scene, "Continue", column, MenuTranslations.Continue, PanelStyle.Neutral, PanelStyle.Top, new Vector2(0, -108), MainButton, menu.LoadGame);
+        var resume = PanelStyle.Button(scene, "Continue", column, MenuTranslations.Continue, PanelStyle.Neutral, PanelStyle.Top, new Vector2(0, -100), MainButton, menu.LoadGame);
         if (!SaveLoad.HasSavedGame()) Grey(resume);
-        PanelStyle.Button(scene, "HowToPlay", column, MenuTranslations.HowToPlay, PanelStyle.Neutral, PanelStyle.Top, new Vector2(0, -186), MainButton, navigation.LoadLevel1);
+        PanelStyle.Button(scene, "HowToPlay", column, MenuTranslations.HowToPlay, PanelStyle.Neutral, PanelStyle.Top, new Vector2(0, -170), MainButton, navigation.LoadLevel1);
         var settings = SettingsScreenBuilder.Build(scene, root);
-        PanelStyle.Button(scene, "Settings", column, SettingsTexts.Table["Open"], PanelStyle.Neutral, PanelStyle.Top, new Vector2(0, -264), MainButton, settings.Open);
-        PanelStyle.Button(scene, "Quit", column, ScreenTexts.Pause["Quit"], PanelStyle.Danger, PanelStyle.Top, new Vector2(0, -342), MainButton, Application.Quit);
+        PanelStyle.Button(scene, "Settings", column, SettingsTexts.Table["Open"], PanelStyle.Neutral, PanelStyle.Top, new Vector2(0, -240), MainButton, settings.Open);
+        PanelStyle.Button(scene, "Quit", column, ScreenTexts.Pause["Quit"], PanelStyle.Danger, PanelStyle.Top, new Vector2(0, -310), MainButton, Application.Quit);
 
         Picker(scene, root, picker);
         var links = Widgets.Rect(scene, "Links", root, Widgets.BottomCenter, new Vector2(0, 44), new Vector2(LinkButton.X * 2 + 24, LinkButton.Y)).Transform;
