@@ -91,7 +91,7 @@ public static class EnvironmentScene
     static Text ClockText(Scene scene, Transform hud)
     {
         // Under the pause and inventory buttons at the top right.
-        var text = Widgets.Label(scene, "Clock", hud, TopRight, new Vector2(-16 - 65, -128), new Vector2(130, 40), 30, TextAlignment.Center);
+        var text = Widgets.Label(scene, "Clock", hud, TopRight, new Vector2(-16 - 65, -152), new Vector2(130, 40), 30, TextAlignment.Center);
         text.Color = ClockInk;
         text.Value = ScreenTexts.Environment["Clock"];
         return text;
