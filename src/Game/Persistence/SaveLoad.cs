@@ -5,6 +5,7 @@ using Blockwild.Engine;
 using Blockwild.Game.Progression;
 using Blockwild.Game.UI;
 using Blockwild.Game.World;
+using Blockwild.Game.Translations;
 
 namespace Blockwild.Game.Persistence;
 
@@ -136,7 +137,7 @@ public sealed class SaveLoad : Component
     {
         var display = saveText.SceneObject.Parent!.SceneObject;
         display.SetActive(true);
-        saveText.Value = failureText;
+        saveText.Value = TranslationTable.InForce(failureText);
         yield return Wait.ForSeconds(FailureSeconds);
         display.SetActive(false);
     }

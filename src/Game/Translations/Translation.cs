@@ -11,6 +11,21 @@ public sealed record Translation(string English, string Russian, string German, 
 {
     public IEnumerable<string> Texts => [English, Russian, German, Portuguese, Italian, Japanese];
 
+    /// <summary>The words in <paramref name="language"/>, English for any other language or an empty string, as a label picks them.</summary>
+    public string In(Language language)
+    {
+        string picked = language switch
+        {
+            Language.Russian => Russian,
+            Language.German => German,
+            Language.Portuguese => Portuguese,
+            Language.Italian => Italian,
+            Language.Japanese => Japanese,
+            _ => English,
+        };
+        return picked.Length > 0 ? picked : English;
+    }
+
     /// <summary>
     /// Give <paramref name="text"/> these six strings: it shows English until the language in force
     /// translates it when it starts. Returns the component, for a builder that keeps it.

@@ -15,6 +15,9 @@ public static class TranslationTable
         MenuTranslations.Rows,
         HowToTranslations.Rows,
         AdTranslations.Rows,
+        WorldTranslations.Rows,
+        ProgressionTranslations.Rows,
+        SettingsTranslations.Rows,
     ];
 
     static readonly Dictionary<string, Translation> byEnglish = Index();
@@ -29,6 +32,13 @@ public static class TranslationTable
         byEnglish.TryGetValue(english, out var row) ? row : throw new KeyNotFoundException($"no translation of \"{english}\"");
 
     public static Translation? Find(string english) => byEnglish.GetValueOrDefault(english);
+
+    /// <summary>
+    /// <paramref name="english"/> in the language in force, for words a screen writes as it runs (a status
+    /// line, a setting's value) rather than keeping on a label; words with no row stand as they are.
+    /// </summary>
+    public static string InForce(string english) =>
+        Find(english) is { } row ? row.In(Localization.Instance?.language ?? Language.English) : english;
 
     /// <summary>
     /// Give every text under <paramref name="root"/> whose words are a row of the table its six strings,

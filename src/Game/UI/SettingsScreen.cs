@@ -1,6 +1,7 @@
 using System.Globalization;
 using Blockwild.Engine;
 using Blockwild.Game.Settings;
+using Blockwild.Game.Translations;
 
 namespace Blockwild.Game.UI;
 
@@ -21,7 +22,7 @@ public sealed class SettingsScreen : Component
     public Text status = null!;
     /// <summary>Set when a panel stack watches the screen: its Esc then closes it, not the screen's own.</summary>
     public bool onPanelStack;
-    /// <summary>The labels of the actions, by action, as the status line names them.</summary>
+    /// <summary>The labels of the actions, by action, in English; the status line names them in the language in force.</summary>
     public string[] actionNames = Array.Empty<string>();
     public string pressKeyText = "", listeningText = "", swappedFormat = "{0} {1} {2}", boundFormat = "{0} {1}", resetText = "";
     public Color tabOn = Color.White, tabOff = Color.White, cellColor = Color.White, listeningColor = Color.White;
@@ -70,7 +71,7 @@ public sealed class SettingsScreen : Component
         listenFromFrame = Time.FrameCount + 1;
         cell.caption.Value = listeningText;
         cell.face.Color = listeningColor;
-        status.Value = pressKeyText;
+        status.Value = TranslationTable.InForce(pressKeyText);
     }
 
     public void ResetControls()
@@ -78,7 +79,7 @@ public sealed class SettingsScreen : Component
         StopListening();
         SettingsStore.Current.Controls.Reset();
         SettingsStore.Current.Touch();
-        status.Value = resetText;
+        status.Value = TranslationTable.InForce(resetText);
     }
 
     protected override void Update()
@@ -104,9 +105,11 @@ public sealed class SettingsScreen : Component
         var clash = settings.Controls.Bind(cell.action, cell.slot, code);
         settings.Touch();
         status.Value = clash is { } swap
-            ? string.Format(CultureInfo.InvariantCulture, swappedFormat, KeyNames.Display(code), actionNames[swap.Action], KeyNames.Display(swap.Given))
-            : string.Format(CultureInfo.InvariantCulture, boundFormat, actionNames[cell.action], KeyNames.Display(code));
+            ? string.Format(CultureInfo.InvariantCulture, TranslationTable.InForce(swappedFormat), KeyNames.Display(code), ActionName(swap.Action), KeyNames.Display(swap.Given))
+            : string.Format(CultureInfo.InvariantCulture, TranslationTable.InForce(boundFormat), ActionName(cell.action), KeyNames.Display(code));
     }
+
+    string ActionName(int action) => TranslationTable.InForce(actionNames[action]);
 
     void Clear()
     {

@@ -61,6 +61,33 @@ public class LabelFitTests
         Assert.True(overflows.Count == 0, string.Join("\n", overflows));
     }
 
+    /// <summary>
+    /// The words the settings screen and the save write as they run: each setting's value, the status
+    /// line with the longest action and key names in it, and the failed save's message.
+    /// </summary>
+    [Fact]
+    public void TheWordsWrittenAsTheGameRunsFitInEveryLanguage()
+    {
+        using var game = MenuFixture.Start("Game");
+        game.Step();
+        var screen = game.Scene.Find("HUD")!.FindChild("SettingsScreen")!.GetComponent<Blockwild.Game.UI.SettingsScreen>()!;
+        var saveText = game.Find<Blockwild.Game.Persistence.SaveLoad>().saveText;
+        var overflows = new List<string>();
+        foreach (var language in new[] { Language.English, Language.Russian, Language.German, Language.Portuguese, Language.Italian, Language.Japanese })
+        {
+            Marl.Localization.Instance!.ChangeLanguage(language);
+            screen.Open();
+            game.Step();
+            foreach (var row in screen.rows) Check(row.caption, row.caption.Value, overflows);
+            foreach (var value in new[] { screen.pressKeyText, screen.resetText }) Check(screen.status, TranslationTable.InForce(value), overflows);
+            string action = screen.actionNames.Select(TranslationTable.InForce).MaxBy(static name => name.Length)!;
+            Check(screen.status, string.Format(TranslationTable.InForce(screen.swappedFormat), "Right Shift", action, "Right Ctrl"), overflows);
+            Check(saveText, TranslationTable.InForce(ScreenTexts.Progression["SaveFailed"]), overflows);
+            screen.Close();
+        }
+        Assert.True(overflows.Count == 0, string.Join("\n", overflows));
+    }
+
     [Fact]
     public void TheFontHasEveryLetterOfEveryTextTheWindowIsGiven()
     {

@@ -165,6 +165,26 @@ public class SettingsScreenTests
         Assert.Equal("Space", GameScreen.Inside<KeyCell>(screen.layer, "Key_jump_0").caption.Value);
     }
 
+    /// <summary>The words the screen writes as it runs follow the language, as its labels do.</summary>
+    [Fact]
+    public void InGermanTheValuesAndTheStatusLineAreGerman()
+    {
+        using var game = new GameScreen(onScreenControls: false);
+        var screen = OpenByKeys(game);
+        Marl.Localization.Instance!.ChangeLanguage(Marl.Language.German);
+        SettingsStore.Current.Touch();
+        game.Game.Step();
+        Assert.Equal("Steuerung", GameScreen.Inside<Text>(screen.layer.FindChild("Frame")!.FindChild("TabControls")!, "Caption").Value);
+        Assert.Equal("Aus", GameScreen.Inside<SettingsRow>(screen.layer, "InvertY").caption.Value);
+
+        game.Game.Tap(GameScreen.Inside<Image>(screen.layer, "Key_jump_0"));
+        Assert.Equal("Drück eine Taste oder Maustaste. Esc bricht ab, Entf leert das Feld.", screen.status.Value);
+        game.Key(Key.W);
+        Assert.Equal("W lag auf „Vorwärts gehen“: dort liegt jetzt Space.", screen.status.Value);
+        game.Tap(screen.layer, "Reset");
+        Assert.Equal("Alle Aktionen liegen wieder auf ihren Standardtasten.", screen.status.Value);
+    }
+
     /// <summary>The game scene over a data folder that a test keeps between two starts.</summary>
     sealed class GameScreenOn : IDisposable
     {

@@ -84,6 +84,30 @@ public class LanguageWindowTests
         Assert.True(File.Exists(shop) && File.Exists(startPack));
     }
 
+    [WindowFact]
+    public void TheSettingsScreenIsDrawnInGerman()
+    {
+        const int ControlsFrame = 40, VideoFrame = 60;
+        string controls = Path.Combine(GameProcess.ScreenshotFolder, "settings-controls-de-DE.png");
+        string video = Path.Combine(GameProcess.ScreenshotFolder, "settings-video-de-DE.png");
+        File.Delete(controls);
+        File.Delete(video);
+        Run("Game", "de-DE", new WindowOptions
+        {
+            Frames = VideoFrame,
+            Screenshots = [(ControlsFrame, controls), (VideoFrame, video)],
+            BeforeFrame = (runtime, frame) =>
+            {
+                var screen = runtime.Scene.Find("HUD")!.FindChild("SettingsScreen")!.GetComponent<Blockwild.Game.UI.SettingsScreen>()!;
+                // The first-game hint put away first, as its X does, so every label of the screen shows.
+                if (frame == 15) runtime.Scene.Find("HUD")!.FindChild("Tutorial")!.SetActive(false);
+                if (frame == 20) screen.Open();
+                if (frame == ControlsFrame + 5) screen.ShowSection(1);
+            },
+        });
+        Assert.True(File.Exists(controls) && File.Exists(video));
+    }
+
     /// <summary>Consent already answered, so the menu shows itself rather than the question.</summary>
     static void Run(string scene, string culture, WindowOptions options)
     {
