@@ -96,6 +96,19 @@ public sealed class Transform
         SceneObject.OnParentChanged();
     }
 
+    /// <summary>
+    /// Move this object to place <paramref name="index"/> among its parent's children (clamped to the list);
+    /// widgets later in the list draw on top and take the pointer first.
+    /// </summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (parent == null) return;
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+    }
+
+    public int SiblingIndex => parent?.children.IndexOf(this) ?? 0;
+
     internal void DetachChildForRemoval(Transform child) => children.Remove(child);
 
     void Refresh()

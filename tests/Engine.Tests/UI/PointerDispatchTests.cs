@@ -22,6 +22,23 @@ public class PointerDispatchTests
         Assert.Equal(taker != "", fixture.Runtime.Ui.IsPointerOverWidget(0));
     }
 
+    [Fact]
+    public void AWidgetMovedBelowItsSiblingsNoLongerTakesThePressOverThem()
+    {
+        var board = new PointerBoard();
+        // "front" goes to the bottom of the list, under "back", which then stands on top of it.
+        using var fixture = new EngineFixture(scene =>
+        {
+            board.Build(scene);
+            board.Front.Transform.SetSiblingIndex(0);
+        });
+        Assert.Equal(0, board.Front.Transform.SiblingIndex);
+        fixture.Press(0, 150, 150);
+        fixture.Step();
+
+        Assert.Equal(["back:enter:0", "back:down:0"], board.Take());
+    }
+
     // Columns: how "front" is hidden from pointers.
     [Theory]
     [InlineData("object inactive")]

@@ -25,6 +25,8 @@ public static class ProgressionBuilder
         for (int i = 0; i < locks.Length; i++) locks[i] = keys.toolLocks[StartingLocks.Weapons[i]]!;
 
         var tutorial = Tutorial(scene, root);
+        // A hint on the HUD, so every panel (inventory, settings, pause) draws over it.
+        tutorial.Transform.SetSiblingIndex(canvas.invUI.Transform.SiblingIndex);
         var craft = CraftPanelBuilder.Build(scene, root, canvas, locks);
         PanelStyle.Button(scene, "CraftEntry", canvas.invUI.Transform, ScreenTexts.Progression["Craft"], PanelStyle.Go, new Vector2(0, 1), new Vector2(74, -26), new Vector2(116, 36), craft.Show, 22);
 
