@@ -199,8 +199,11 @@ public sealed class GameRoutines
         bot.Count("chest walk");
         yield return bot.WalkTo(() => chest.Transform.Position, 1.6f, 40f);
         var player = View.Player!;
-        for (int frame = 0; frame < 90 && !player.takeBox.ActiveSelf; frame += 15)
+        for (int tries = 0; tries < 6 && !player.takeBox.ActiveSelf; tries++)
+        {
             yield return bot.LookAt(GameView.Middle(chest), 0.25f);
+            yield return SoakBot.Frames(12);
+        }
         if (!player.takeBox.ActiveSelf) yield break;
         yield return bot.Press(Key.F);
         yield return SoakBot.Frames(5);
@@ -239,8 +242,12 @@ public sealed class GameRoutines
         }
         yield return bot.WalkTo(() => bed.Transform.Position, 2f, 30f);
         var button = View.Clock!.sleepButton;
-        for (int frame = 0; frame < 120 && !button.ActiveSelf; frame += 20)
+        // The bed is looked for five times a second, the box every tenth frame: the look is held a moment.
+        for (int tries = 0; tries < 6 && !button.ActiveSelf; tries++)
+        {
             yield return bot.LookAt(GameView.Middle(bed), 0.33f);
+            yield return SoakBot.Frames(15);
+        }
         if (!button.ActiveSelf) yield break;
         yield return bot.Press(Key.F);
         bot.Count("slept");

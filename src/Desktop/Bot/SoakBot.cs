@@ -18,6 +18,9 @@ public sealed class SoakBot
     readonly MenuRoutines menus;
     Interrupt handling;
 
+    /// <summary>How much faster than the level sets it the day runs in a soak run: a day in six game-minutes.</summary>
+    public const int ClockSpeedUp = 4;
+
     enum Interrupt { None, Card, Death, StartPack }
 
     public SoakBot(Runtime runtime, int seed)
@@ -43,7 +46,13 @@ public sealed class SoakBot
     /// <summary>Decides this frame's input; call before each frame.</summary>
     public void BeforeFrame()
     {
-        if (View.Refresh()) Drop();
+        if (View.Refresh())
+        {
+            Drop();
+            // A game lasts minutes between the bot's deaths and restarts, and every start is at ten in the
+            // morning; a faster clock (the level's own setting) brings the night, and so the bed, within one.
+            if (View.Clock != null) View.Clock.speed = Game.Scenes.EnvironmentScene.Speed * ClockSpeedUp;
+        }
         var interrupt = View.Card != null ? Interrupt.Card
             : View.Dead ? Interrupt.Death
             : View.StartPackShown ? Interrupt.StartPack

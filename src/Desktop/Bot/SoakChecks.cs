@@ -5,7 +5,8 @@ namespace Blockwild.Desktop.Bot;
 
 /// <summary>
 /// What must hold after every frame of the game scene, whatever the player did: no count below zero,
-/// every index in range, the vitals within 0 to 1 while alive, at most 50 placements recorded, the
+/// every index in range, the vitals within 0 to 1 while alive (thirst may stop just below empty: the
+/// drain runs while thirst is above zero, so its last frame can take it past, by at most one frame's drain), at most 50 placements recorded, the
 /// mission within 0 to 10, one tool in hand, and the cursor free while a panel has the controls. Each
 /// broken rule is written with the seed and the frame; the first few of each kind, then only counted.
 /// </summary>
@@ -13,14 +14,19 @@ public sealed class SoakChecks
 {
     const int PrintedPerRule = 10;
     const int MissionCount = 10;
+    /// <summary>Seconds a full thirst bar lasts: the drain per second is its inverse.</summary>
+    const float ThirstDrainSeconds = 100f;
     readonly GameView view;
     readonly int seed;
     readonly TextWriter output;
     readonly Dictionary<string, int> broken = new(StringComparer.Ordinal);
+    readonly float thirstSlack;
     bool capturedUnderPanel;
 
-    public SoakChecks(GameView view, int seed, TextWriter output)
+    /// <param name="frameTime">The run's frame time, which bounds how far below empty one frame's drain can take thirst.</param>
+    public SoakChecks(GameView view, int seed, TextWriter output, float frameTime)
     {
+        thirstSlack = frameTime / ThirstDrainSeconds;
         this.view = view;
         this.seed = seed;
         this.output = output;
@@ -47,7 +53,7 @@ public sealed class SoakChecks
         {
             float health = player.health.CurValue, thirst = player.thirst.CurValue;
             if (!(health >= 0f && health <= 1f)) Fail(frame, "health range", $"health {health} while alive");
-            if (!(thirst >= 0f && thirst <= 1f)) Fail(frame, "thirst range", $"thirst {thirst} while alive");
+            if (!(thirst >= -thirstSlack && thirst <= 1f)) Fail(frame, "thirst range", $"thirst {thirst} while alive");
         }
         if (MissionManager.Instance is { } missions && (missions.currentMission < 0 || missions.currentMission > MissionCount))
             Fail(frame, "mission", $"mission {missions.currentMission}");

@@ -40,7 +40,7 @@ public sealed class SoakRun
     public bool Play(string firstScene, int minutes)
     {
         var bot = new SoakBot(host.Runtime, seed);
-        var checks = new SoakChecks(bot.View, seed, output);
+        var checks = new SoakChecks(bot.View, seed, output, host.FrameTime);
         Action<LogEntry> sink = OnLog;
         Log.AddSink(sink);
         var clock = Stopwatch.StartNew();
@@ -95,8 +95,11 @@ public sealed class SoakRun
         Array.Copy(frameTicks, sorted, FramesPerMinute);
         Array.Sort(sorted);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"minute {minute}: memory {bytes / 1048576.0:0.0} MB, objects {host.Scene.Objects.Count}, frame p50 {Milliseconds(sorted[FramesPerMinute / 2]):0.000} ms, p99 {Milliseconds(sorted[FramesPerMinute * 99 / 100]):0.000} ms, scene \"{host.Scene.Name}\""));
+            $"minute {minute}: memory {bytes / 1048576.0:0.0} MB, objects {host.Scene.Objects.Count}, frame p50 {Milliseconds(sorted[FramesPerMinute / 2]):0.000} ms, p99 {Milliseconds(sorted[FramesPerMinute * 99 / 100]):0.000} ms, scene \"{host.Scene.Name}\"{Clock()}"));
     }
+
+    /// <summary>The game's clock, when the game scene is up, as its HUD shows it.</summary>
+    string Clock() => host.Scene.FindComponent<Game.Environment.DayNightCycle>() is { } clock ? $", clock {clock.timeText.Value}" : "";
 
     /// <summary>Lowest and highest memory over the run after its first ten minutes, and the spread between them.</summary>
     string MemoryTrend()
