@@ -21,7 +21,6 @@ public sealed class SoakChecks
     readonly TextWriter output;
     readonly Dictionary<string, int> broken = new(StringComparer.Ordinal);
     readonly float thirstSlack;
-    bool capturedUnderPanel;
 
     /// <param name="frameTime">The run's frame time, which bounds how far below empty one frame's drain can take thirst.</param>
     public SoakChecks(GameView view, int seed, TextWriter output, float frameTime)
@@ -62,11 +61,7 @@ public sealed class SoakChecks
         foreach (var weapon in landscape.weaponPrefab) if (weapon.ActiveSelf) shown++;
         if (shown != 1) Fail(frame, "one weapon", $"{shown} weapons shown");
 
-        // A panel a timed task opens comes up after the frame's keys were read, so the cursor is let go
-        // in the next frame: only a second frame in a row counts.
-        bool captured = view.Input.CursorCaptured && view.ControlsTaken;
-        if (captured && capturedUnderPanel) Fail(frame, "cursor", $"captured while \"{view.Panels!.Top?.Name}\" has the controls");
-        capturedUnderPanel = captured;
+        if (view.Input.CursorCaptured && view.ControlsTaken) Fail(frame, "cursor", $"captured while \"{view.Panels!.Top?.Name}\" has the controls");
     }
 
     void Fail(long frame, string rule, string detail)

@@ -98,7 +98,6 @@ public class SoakBotTests
 
         Break(screen, change);
         checks.AfterFrame(42);
-        checks.AfterFrame(43);
 
         if (rule == null)
         {
@@ -106,8 +105,7 @@ public class SoakBotTests
             return;
         }
         Assert.Equal([rule], checks.Broken.Keys);
-        // The cursor gets a frame's grace, as a panel a timed task opens lets it go in the next frame.
-        Assert.StartsWith($"broken invariant ({rule}) at seed 5 frame {(rule == "cursor" ? 43 : 42)}: ", output.ToString());
+        Assert.StartsWith($"broken invariant ({rule}) at seed 5 frame 42: ", output.ToString());
         LandscapeSystem.amountBlocks[ItemCatalogue.StoneSlot] = 0;
         LandscapeSystem.saveCur = 0;
     }
