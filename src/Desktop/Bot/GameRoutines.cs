@@ -42,7 +42,7 @@ public sealed class GameRoutines
             if (stock[ItemCatalogue.WaterSlot] < 3 && bot.Random.Next(3) == 0) return Water();
         }
         if (View.IsNight && bot.Random.Next(3) == 0) return Sleep();
-        return bot.Random.Next(24) switch
+        return bot.Random.Next(26) switch
         {
             0 or 1 or 2 => Roam(),
             3 or 4 or 5 or 6 => Gather(),
@@ -57,7 +57,8 @@ public sealed class GameRoutines
             19 or 20 => Chest(),
             21 => PadPlay(),
             22 => bot.Random.Next(4) == 0 ? panels.QuitAndContinue() : Hunt(),
-            _ => Tools(),
+            23 => Tools(),
+            _ => Fumble(),
         };
     }
 
@@ -268,6 +269,28 @@ public sealed class GameRoutines
                 yield return null;
             }
             yield return SoakBot.Frames(10);
+        }
+    }
+
+    /// <summary>
+    /// A player fumbling: the panel keys, F, Tab, Space and the number keys in quick random order, with
+    /// clicks anywhere on the screen, for two seconds.
+    /// </summary>
+    IEnumerator Fumble()
+    {
+        bot.Count("fumble");
+        Key[] keys = [Key.E, Key.C, Key.Escape, Key.F, Key.Tab, Key.Space, Key.Enter, Key.Digit1, Key.Digit2, Key.Digit5, Key.F3];
+        for (int i = 0; i < 12; i++)
+        {
+            if (bot.Random.Next(3) == 0)
+            {
+                Hands.Position = new Vector2(bot.Random.Next(Screen.Width), bot.Random.Next(Screen.Height));
+                Hands.Left = true;
+                yield return null;
+                Hands.Left = false;
+            }
+            else yield return bot.Press(keys[bot.Random.Next(keys.Length)]);
+            yield return SoakBot.Frames(bot.Random.Next(1, 10));
         }
     }
 

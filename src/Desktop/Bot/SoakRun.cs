@@ -35,6 +35,8 @@ public sealed class SoakRun
     public int BrokenCount { get; private set; }
     /// <summary>Memory after a full collection at the end of each minute, in bytes.</summary>
     public List<long> Memory { get; } = new();
+    /// <summary>Whether each of those minutes ended in the game scene, whose world weighs more than the menu's.</summary>
+    readonly List<bool> inGame = new();
 
     /// <summary>Plays <paramref name="minutes"/> game-minutes from <paramref name="firstScene"/>; true when clean.</summary>
     public bool Play(string firstScene, int minutes)
@@ -92,6 +94,7 @@ public sealed class SoakRun
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         long bytes = GC.GetTotalMemory(false);
         Memory.Add(bytes);
+        inGame.Add(host.Scene.Name == Game.Scenes.GameScene.Name);
         Array.Copy(frameTicks, sorted, FramesPerMinute);
         Array.Sort(sorted);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -101,13 +104,16 @@ public sealed class SoakRun
     /// <summary>The game's clock, when the game scene is up, as its HUD shows it.</summary>
     string Clock() => host.Scene.FindComponent<Game.Environment.DayNightCycle>() is { } clock ? $", clock {clock.timeText.Value}" : "";
 
-    /// <summary>Lowest and highest memory over the run after its first ten minutes, and the spread between them.</summary>
-    string MemoryTrend()
+    /// <summary>Lowest and highest memory after the first ten minutes, over all minutes and over those that ended in the game.</summary>
+    string MemoryTrend() =>
+        "memory after minute 10: " + Spread(Memory.Skip(10).ToList()) + "; at minutes ending in the game scene: " +
+        Spread(Memory.Skip(10).Where((_, i) => inGame[i + 10]).ToList());
+
+    static string Spread(List<long> bytes)
     {
-        var settled = Memory.Skip(10).ToList();
-        long low = settled.Min(), high = settled.Max();
-        return string.Create(CultureInfo.InvariantCulture,
-            $"memory after minute 10: {low / 1048576.0:0.0} to {high / 1048576.0:0.0} MB, spread {(high - low) * 100.0 / low:0.0} % of the lowest");
+        if (bytes.Count == 0) return "none";
+        long low = bytes.Min(), high = bytes.Max();
+        return string.Create(CultureInfo.InvariantCulture, $"{low / 1048576.0:0.0} to {high / 1048576.0:0.0} MB, spread {(high - low) * 100.0 / low:0.0} % of the lowest");
     }
 
     static string Summary(IReadOnlyDictionary<string, int> broken) =>
