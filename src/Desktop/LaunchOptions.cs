@@ -22,6 +22,8 @@ public sealed class LaunchOptions
         "  --volume M          master volume from 0 to 1 (default: 1)\n" +
         "  --mute              play no sound\n" +
         "  --audio-out FILE    record what the game plays into a WAV file\n" +
+        "  --bot SEED          with --headless: a seeded bot plays the game, checking it as it goes\n" +
+        "  --minutes M         with --bot: game-minutes to play (default: 1)\n" +
         "  --help              show this text";
 
     /// <summary>Frames a headless run takes when no count is given.</summary>
@@ -50,12 +52,16 @@ public sealed class LaunchOptions
     public bool ShowHelp { get; private set; }
     /// <summary>Resume the saved game, as the main menu's continue will.</summary>
     public bool Continue { get; private set; }
+    /// <summary>The seed of the soak bot, or null for a run nobody plays.</summary>
+    public int? BotSeed { get; private set; }
+    /// <summary>Game-minutes the bot plays.</summary>
+    public int Minutes { get; private set; } = 1;
 
     /// <summary>The options of <paramref name="arguments"/>, or null with <paramref name="error"/> saying why not.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> arguments, out string? error)
     {
         var options = new LaunchOptions();
-        bool sceneGiven = false;
+        bool sceneGiven = false, seedGiven = false, minutesGiven = false;
         error = null;
         for (int i = 0; i < arguments.Count; i++)
         {
@@ -74,7 +80,9 @@ public sealed class LaunchOptions
                 case "--scene": if (!TakeText(arguments, ref i, name, out var scene, out error)) return null; options.Scene = scene; sceneGiven = true; break;
                 case "--data-dir": if (!TakeText(arguments, ref i, name, out var directory, out error)) return null; options.DataDirectory = directory; break;
                 case "--screenshot": if (!TakeText(arguments, ref i, name, out var path, out error)) return null; options.ScreenshotPath = path; break;
-                case "--seed": if (!TakeNumber(arguments, ref i, name, int.MinValue, out var seed, out error)) return null; options.Seed = seed; break;
+                case "--seed": if (!TakeNumber(arguments, ref i, name, int.MinValue, out var seed, out error)) return null; options.Seed = seed; seedGiven = true; break;
+                case "--bot": if (!TakeNumber(arguments, ref i, name, int.MinValue, out var botSeed, out error)) return null; options.BotSeed = botSeed; break;
+                case "--minutes": if (!TakeNumber(arguments, ref i, name, 1, out var minutes, out error)) return null; options.Minutes = minutes; minutesGiven = true; break;
                 case "--width": if (!TakeNumber(arguments, ref i, name, 1, out var width, out error)) return null; options.Width = width; options.WidthGiven = true; break;
                 case "--height": if (!TakeNumber(arguments, ref i, name, 1, out var height, out error)) return null; options.Height = height; options.HeightGiven = true; break;
                 case "--frames": if (!TakeNumber(arguments, ref i, name, 0, out var frames, out error)) return null; options.Frames = frames; break;
@@ -88,6 +96,18 @@ public sealed class LaunchOptions
             error = "--screenshot needs the window; leave out --headless";
             return null;
         }
+        if (options.BotSeed != null && !options.Headless)
+        {
+            error = "--bot plays without a window; add --headless";
+            return null;
+        }
+        if (minutesGiven && options.BotSeed == null)
+        {
+            error = "--minutes is for --bot";
+            return null;
+        }
+        // The bot's seed seeds the game as well, so one number repeats the whole run.
+        if (options.BotSeed is { } played && !seedGiven) options.Seed = played;
         // Continuing skips the menu, as its Continue button would lead straight into the game.
         if (options.Continue && !sceneGiven) options.Scene = "Game";
         if (options.Headless && options.Frames == 0) options.Frames = DefaultHeadlessFrames;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Blockwild.Desktop.Bot;
 using Blockwild.Engine;
 using Blockwild.Engine.Raylib;
 using Blockwild.Game.Scenes;
@@ -9,7 +10,8 @@ namespace Blockwild.Desktop;
 /// <summary>
 /// A run from the command line: the options checked, the platform made, then the window or the
 /// headless host started. Exit codes: 0 a clean run, 1 a run that logged errors or found no display,
-/// 2 a bad command line (an unknown option or scene, a data or screenshot folder that cannot be written).
+/// or (a bot run) broke one of its checks, 2 a bad command line (an unknown option or scene, a data or
+/// screenshot folder that cannot be written).
 /// </summary>
 public static class Launcher
 {
@@ -48,8 +50,10 @@ public static class Launcher
             errors.WriteLine($"Blockwild: --screenshot {error}");
             return 2;
         }
+        // A bot run without a folder of its own plays in a fresh one, so it never touches the player's save.
+        using var botFolder = options.BotSeed != null && options.DataDirectory == null ? new BotDataFolder() : null;
         // A headless run has no speaker; the window streams to the machine's sound device when it has one.
-        var platform = DesktopPlatform.Create(options.DataDirectory, out error, options.Headless ? null : new RaylibAudioDevice(), showAds: !options.NoAds);
+        var platform = DesktopPlatform.Create(botFolder?.Path ?? options.DataDirectory, out error, options.Headless ? null : new RaylibAudioDevice(), showAds: !options.NoAds);
         if (platform == null)
         {
             errors.WriteLine($"Blockwild: {error}");
@@ -96,6 +100,11 @@ public static class Launcher
         var clock = Stopwatch.StartNew();
         var headless = new HeadlessHost(scenes, options.Seed, options.Width, options.Height, platform);
         audio.Attach(headless.Runtime);
+        if (options.BotSeed is { } botSeed)
+        {
+            bool clean = new SoakRun(headless, botSeed, output).Play(options.Scene, options.Minutes);
+            return clean && console.ErrorCount == 0 ? 0 : 1;
+        }
         headless.Load(options.Scene);
         headless.Step(options.Frames);
         output.WriteLine($"Ran {options.Frames} frames of \"{options.Scene}\" headless in {clock.ElapsedMilliseconds} ms; {headless.Scene.Objects.Count} objects, {console.ErrorCount} errors");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockwild.Engine;
+using Blockwild.Game.Progression;
 using Blockwild.Game.World;
 using Xunit;
 
@@ -90,6 +91,44 @@ public class DesktopPanelKeysTests
         Assert.True(screen.Canvas.startPackPanel.ActiveSelf);
         Assert.False(screen.Input.CursorCaptured);
         Assert.False(screen.Canvas.pauseUI.ActiveSelf);
+    }
+
+    // Columns: how a panel comes up while the mouse is looking (a timed offer, F at a chest, death by thirst).
+    [Theory]
+    [InlineData("start pack")]
+    [InlineData("chest")]
+    [InlineData("death")]
+    public void APanelFreesTheCursorInTheVeryFrameItOpens(string how)
+    {
+        using var screen = new GameScreen();
+        var look = new LookTargets(screen);
+        var box = screen.Game.Scene.FindComponent<BoxPanel>()!;
+        Func<bool> shown = how switch
+        {
+            "start pack" => () => screen.Canvas.startPackPanel.ActiveSelf,
+            "chest" => () => box.IsShown,
+            _ => () => screen.Canvas.deathUI.ActiveSelf,
+        };
+        if (how == "chest")
+        {
+            look.PlaceBox(0, (0, 0, 1));
+            look.LookAlong(0);
+            screen.Game.Step(10);
+            screen.Input.SetKey(Key.F, true);
+        }
+        if (how == "death")
+        {
+            screen.Vitals.thirst.CurValue = 0f;
+            screen.Vitals.health.CurValue = 0.05f;
+            screen.Vitals.timerThirst = 0f;
+        }
+        screen.Input.CursorCaptured = true;
+
+        for (int frame = 0; frame < 8 * 60 && !shown(); frame++) screen.Game.Step();
+
+        Assert.True(shown());
+        // Not a frame later: the mouse's movement in the next frame would turn the view behind the panel.
+        Assert.False(screen.Input.CursorCaptured);
     }
 
     [Fact]
