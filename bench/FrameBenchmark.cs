@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Blockwild.Engine;
 using Blockwild.Game.Scenes;
 
@@ -6,7 +7,8 @@ namespace Blockwild.Bench;
 
 /// <summary>
 /// The headless "Game" scene with the full scatter: what one frame of game logic costs, and how many
-/// managed bytes a steady-state frame allocates (the goal is none).
+/// managed bytes a steady-state frame allocates (the goal is none); then the same bytes standing at
+/// each view, and in the "Menu" with the pointer passing over its buttons.
 /// </summary>
 public sealed class FrameBenchmark : IBenchmark
 {
@@ -43,6 +45,7 @@ public sealed class FrameBenchmark : IBenchmark
         BenchArguments.Print("frame_median_ms", costs.Median, 3);
         BenchArguments.Print("frame_p99_ms", costs.P99, 3);
         BenchArguments.Print("alloc_per_frame", allocated / (double)measuredFrames, 1);
+        BenchArguments.Print("alloc_bytes", allocated, 0);
         BenchArguments.Print("gen0_collections", GC.CollectionCount(0) - collections, 0);
 
         // Then standing at each of the window benchmarks' views, as a player looking about would.
@@ -68,5 +71,38 @@ public sealed class FrameBenchmark : IBenchmark
             BenchArguments.Print($"{name}_alloc_per_frame", bytes / (double)measuredFrames, 1);
             BenchArguments.Print($"{name}_gen0_collections", GC.CollectionCount(0) - collectionsBefore, 0);
         }
+
+        Menu(host, warmupFrames, measuredFrames);
+    }
+
+    /// <summary>The menu as a player meets it: the pointer sweeping back and forth over the buttons, hovering on and off them.</summary>
+    static void Menu(HeadlessHost host, int warmupFrames, int measuredFrames)
+    {
+        host.Load(MenuScene.Name);
+        void Point(int frame)
+        {
+            float along = frame % 240 / 240f;
+            var at = new Vector2(along * Screen.Width, Screen.Height * (0.25f + 0.5f * along));
+            host.Input.SetMouse(at, Vector2.Zero, 0);
+            host.Input.SetPointer(new Pointer { Id = 0, Position = at });
+        }
+        for (int i = 0; i < warmupFrames; i++) { Point(i); host.Step(); }
+        var costs = new FrameTimes(measuredFrames);
+        long bytes = 0;
+        int collections = GC.CollectionCount(0);
+        var watch = new Stopwatch();
+        for (int i = 0; i < measuredFrames; i++)
+        {
+            Point(i);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            watch.Restart();
+            host.Step();
+            costs.Add(watch.Elapsed.TotalMilliseconds);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        BenchArguments.Print("menu_frame_median_ms", costs.Median, 3);
+        BenchArguments.Print("menu_alloc_per_frame", bytes / (double)measuredFrames, 1);
+        BenchArguments.Print("menu_alloc_bytes", bytes, 0);
+        BenchArguments.Print("menu_gen0_collections", GC.CollectionCount(0) - collections, 0);
     }
 }
