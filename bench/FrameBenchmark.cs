@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Blockwild.Engine;
+using Blockwild.Game.Environment;
 using Blockwild.Game.Scenes;
 
 namespace Blockwild.Bench;
@@ -8,7 +9,7 @@ namespace Blockwild.Bench;
 /// <summary>
 /// The headless "Game" scene with the full scatter: what one frame of game logic costs, and how many
 /// managed bytes a steady-state frame allocates (the goal is none); then the same bytes standing at
-/// each view, and in the "Menu" with the pointer passing over its buttons.
+/// each view, at night, and in the "Menu" with the pointer passing over its buttons.
 /// </summary>
 public sealed class FrameBenchmark : IBenchmark
 {
@@ -72,7 +73,30 @@ public sealed class FrameBenchmark : IBenchmark
             BenchArguments.Print($"{name}_gen0_collections", GC.CollectionCount(0) - collectionsBefore, 0);
         }
 
+        Night(host, player, head, field, warmupFrames, measuredFrames);
         Menu(host, warmupFrames, measuredFrames);
+    }
+
+    /// <summary>
+    /// At the start view through the evening: the clock set just before it, so the night music and
+    /// fog come in during the warm-up, and the night's frames are the ones counted.
+    /// </summary>
+    static void Night(HeadlessHost host, Transform player, Transform head, Heightfield field, int warmupFrames, int measuredFrames)
+    {
+        var view = BenchView.Find(BenchView.Names[0], host.Scene);
+        host.Scene.FindComponent<DayNightCycle>()!.time = DayNightCycle.EveningStart - 10;
+        for (int i = 0; i < 2 * warmupFrames; i++) { view.Place(player, head, field); host.Step(); }
+        long bytes = 0;
+        int collections = GC.CollectionCount(0);
+        for (int i = 0; i < measuredFrames; i++)
+        {
+            view.Place(player, head, field);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        BenchArguments.Print("night_alloc_per_frame", bytes / (double)measuredFrames, 1);
+        BenchArguments.Print("night_gen0_collections", GC.CollectionCount(0) - collections, 0);
     }
 
     /// <summary>The menu as a player meets it: the pointer sweeping back and forth over the buttons, hovering on and off them.</summary>
