@@ -26,6 +26,7 @@ internal sealed class SpatialGrid
     const int MaxSpareLists = 1024;
     /// <summary>Spare lists set aside for the shapes that move (<see cref="ReserveForMover"/>), on top of the kept ones.</summary>
     int moverRoom;
+    const int MoverHeadroom = 2;
     /// <summary>Every cell that has held a collider lies in here; rays are clipped to it.</summary>
     CellRange occupied;
 
@@ -68,6 +69,8 @@ internal sealed class SpatialGrid
                         cells.Add(key, list);
                     }
                     list.Add(entry);
+                    // Room beside what stays put for a few roaming shapes, so one walking in does not grow the list mid-game.
+                    if (!moving) list.EnsureCapacity(list.Count + MoverHeadroom);
                 }
         if (!moving) KeepTableRoom();
         occupied = Count == 0 ? range : new CellRange(

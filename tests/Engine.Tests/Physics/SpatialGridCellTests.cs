@@ -70,6 +70,8 @@ public class SpatialGridCellTests
         }
         for (int i = 0; i < 800; i++)
             Box(engine.Scene, new Vector3(-400 + (i * 37) % 800, 0.5f, -400 + (i * 91) % 800), Vector3.One, name: "block");
+        // A cell on their way already full of blocks, which a mover walks into.
+        for (int i = 0; i < 4; i++) Box(engine.Scene, new Vector3(49 + i * 0.5f, 1, 1), new Vector3(0.2f), name: "block");
         engine.Step();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
