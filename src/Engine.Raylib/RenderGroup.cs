@@ -7,16 +7,20 @@ namespace Blockwild.Engine.Raylib;
 /// <summary>
 /// The world renderers sharing one mesh and one material, drawn together by instancing. They are
 /// filed in map cells, so culling costs what the view reaches rather than what the map holds, and
-/// each keeps its model matrix in raylib's layout until its transform moves again.
+/// each keeps its model matrix in raylib's layout until its transform moves again. One that moves
+/// again after it was filed (a creature) roams: it leaves the cells and is tested on its own, so
+/// walking into parts of the map its group has never reached makes no new cell mid-game.
 /// </summary>
 sealed class RenderGroup
 {
     /// <summary>Side of a culling cell in units: a few cells span the draw distance.</summary>
     const float CellSize = 32f;
     const int Unfiled = -1;
+    const int Roaming = -2;
 
     readonly Dictionary<(int, int), int> cellAt = new();
     readonly List<RenderCell> cells = new();
+    readonly List<int> roamers = new();
     int[] seenVersion = new int[16];
     int[] cellOf = new int[16];
     Matrix4x4[] models = new Matrix4x4[16];
@@ -51,6 +55,8 @@ sealed class RenderGroup
             cellOf = new int[size];
         }
         foreach (var cell in cells) cell.Clear();
+        roamers.Clear();
+        roamers.EnsureCapacity(count);
         Array.Fill(seenVersion, int.MinValue, 0, count);
         Array.Fill(cellOf, Unfiled, 0, count);
     }
@@ -82,14 +88,29 @@ sealed class RenderGroup
                 if (frustum.SeesSphere(center, radius)) Instances[count++] = models[member];
             }
         }
+        foreach (int roamer in roamers)
+        {
+            var renderer = renderers[roamer];
+            if (!renderer.IsActiveAndEnabled || renderer.Mesh != Mesh || renderer.Material != Material) continue;
+            var (center, radius) = renderer.WorldSphere;
+            if (frustum.SeesSphere(center, radius)) Instances[count++] = models[roamer];
+        }
         return count;
     }
 
-    /// <summary>A renderer new to the group or moved since: its matrix, and the cell its middle now lies in.</summary>
+    /// <summary>A renderer new to the group or moved since: its matrix, and the cell its middle lies in the first time.</summary>
     void Refile(int index, MeshRenderer renderer, int version)
     {
         seenVersion[index] = version;
         models[index] = Matrix4x4.Transpose(renderer.Transform.LocalToWorld);
+        if (cellOf[index] == Roaming) return;
+        if (cellOf[index] != Unfiled)
+        {
+            cells[cellOf[index]].Members.Remove(index);
+            cellOf[index] = Roaming;
+            roamers.Add(index);
+            return;
+        }
         var (center, radius) = renderer.WorldSphere;
         var key = ((int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize));
         if (!cellAt.TryGetValue(key, out int cellIndex))
@@ -98,12 +119,8 @@ sealed class RenderGroup
             cells.Add(new RenderCell());
             cellAt.Add(key, cellIndex);
         }
-        if (cellOf[index] != cellIndex)
-        {
-            if (cellOf[index] != Unfiled) cells[cellOf[index]].Members.Remove(index);
-            cells[cellIndex].Members.Add(index);
-            cellOf[index] = cellIndex;
-        }
+        cells[cellIndex].Members.Add(index);
+        cellOf[index] = cellIndex;
         cells[cellIndex].Include(center, radius);
     }
 }

@@ -16,6 +16,10 @@ public abstract class Collider : Component
     internal CellRange Cells;
     internal int QueryStamp;
     internal bool MovedSinceInsert;
+    /// <summary>Grid cell lists set aside for this shape once it has moved; 0 while it has not.</summary>
+    internal int MoveRoom;
+    /// <summary>Refiled after a move at least once since it was registered.</summary>
+    internal bool RefiledBefore;
 
     /// <summary>World-space box that holds the whole shape, for the spatial grid.</summary>
     public abstract void GetWorldBounds(out Vector3 min, out Vector3 max);

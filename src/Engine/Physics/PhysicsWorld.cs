@@ -46,7 +46,10 @@ public sealed class PhysicsWorld
         switch (collider.Home)
         {
             case ColliderHome.None: return;
-            case ColliderHome.Grid: grid.Remove(collider); break;
+            case ColliderHome.Grid:
+                grid.Remove(collider);
+                grid.ReleaseMover(collider);
+                break;
             case ColliderHome.Large: RemoveFrom(large, collider); break;
             case ColliderHome.Terrain: RemoveFrom(terrains, collider); break;
             case ColliderHome.Controller:
@@ -56,6 +59,7 @@ public sealed class PhysicsWorld
         }
         collider.Home = ColliderHome.None;
         collider.MovedSinceInsert = false;
+        collider.RefiledBefore = false;
         Watcher?.Removed(collider);
     }
 
@@ -82,7 +86,13 @@ public sealed class PhysicsWorld
             var collider = moved[i];
             if (!collider.MovedSinceInsert) continue;
             collider.MovedSinceInsert = false;
-            if (collider.Home == ColliderHome.Grid) grid.Remove(collider);
+            if (collider.Home == ColliderHome.Grid)
+            {
+                // A shape moved once may only have been put in place after it was made; moved again, it roams.
+                if (collider.MoveRoom == 0 && collider.RefiledBefore) grid.ReserveForMover(collider);
+                collider.RefiledBefore = true;
+                grid.Remove(collider);
+            }
             else if (collider.Home == ColliderHome.Large) RemoveFrom(large, collider);
             else continue;
             File(collider);

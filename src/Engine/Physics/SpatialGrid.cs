@@ -24,6 +24,9 @@ internal sealed class SpatialGrid
     /// <summary>Lists of emptied cells, kept for reuse so a shape refiled every frame as it moves allocates nothing.</summary>
     readonly Stack<List<GridEntry>> spareLists = new();
     const int MaxSpareLists = 1024;
+    /// <summary>Spare lists set aside for the shapes that move (<see cref="ReserveForMover"/>), on top of the kept ones.</summary>
+    int moverRoom;
+    const int MoverHeadroom = 2;
     /// <summary>Every cell that has held a collider lies in here; rays are clipped to it.</summary>
     CellRange occupied;
 
@@ -53,6 +56,7 @@ internal sealed class SpatialGrid
         if (range.CellCount > MaxCellsPerCollider) return false;
         collider.Cells = range;
         var entry = new GridEntry(collider, min - new Vector3(Padding), max + new Vector3(Padding));
+        bool moving = collider.MoveRoom > 0;
         for (int x = range.MinX; x <= range.MaxX; x++)
             for (int y = range.MinY; y <= range.MaxY; y++)
                 for (int z = range.MinZ; z <= range.MaxZ; z++)
@@ -60,11 +64,15 @@ internal sealed class SpatialGrid
                     long key = Key(x, y, z);
                     if (!cells.TryGetValue(key, out var list))
                     {
-                        list = spareLists.Count > 0 ? spareLists.Pop() : new List<GridEntry>(4);
+                        // A shape that stays put leaves the lists set aside for moving ones alone.
+                        list = spareLists.Count > (moving ? 0 : moverRoom) ? spareLists.Pop() : new List<GridEntry>(4);
                         cells.Add(key, list);
                     }
                     list.Add(entry);
+                    // Room beside what stays put for a few roaming shapes, so one walking in does not grow the list mid-game.
+                    if (!moving) list.EnsureCapacity(list.Count + MoverHeadroom);
                 }
+        if (!moving) KeepTableRoom();
         occupied = Count == 0 ? range : new CellRange(
             Math.Min(occupied.MinX, range.MinX), Math.Min(occupied.MinY, range.MinY), Math.Min(occupied.MinZ, range.MinZ),
             Math.Max(occupied.MaxX, range.MaxX), Math.Max(occupied.MaxY, range.MaxY), Math.Max(occupied.MaxZ, range.MaxZ));
@@ -91,10 +99,49 @@ internal sealed class SpatialGrid
                     // Hours of building and breaking would otherwise leave a cell behind everywhere a block once stood.
                     if (list.Count > 0) continue;
                     cells.Remove(key);
-                    if (spareLists.Count < MaxSpareLists) spareLists.Push(list);
+                    if (spareLists.Count < MaxSpareLists + moverRoom) spareLists.Push(list);
                 }
         Count--;
     }
+
+    /// <summary>
+    /// A filed shape has started to move: spare lists and table room for as many cells as its bounds
+    /// can cover at once, so refiling it wherever it roams allocates nothing. Lists are otherwise made
+    /// only when the cells in use pass their most so far, which roaming shapes do now and then for hours.
+    /// </summary>
+    public void ReserveForMover(Collider collider)
+    {
+        collider.GetWorldBounds(out var min, out var max);
+        var size = max - min + new Vector3(2 * Padding);
+        long room = MostCellsAlong(size.X) * MostCellsAlong(size.Y) * MostCellsAlong(size.Z);
+        if (room > MaxCellsPerCollider) return;
+        collider.MoveRoom = (int)room;
+        moverRoom += collider.MoveRoom;
+        KeepTableRoom();
+        spareLists.EnsureCapacity(spareLists.Count + moverRoom);
+        for (int i = 0; i < collider.MoveRoom; i++) spareLists.Push(new List<GridEntry>(4));
+    }
+
+    /// <summary>A moving shape has left the grid for good or for a while: its set-aside lists go with it.</summary>
+    public void ReleaseMover(Collider collider)
+    {
+        for (int i = 0; i < collider.MoveRoom && spareLists.Count > 0; i++) spareLists.Pop();
+        moverRoom -= collider.MoveRoom;
+        collider.MoveRoom = 0;
+    }
+
+    /// <summary>
+    /// Room in the cell table for every cell the moving shapes may yet open, so their roaming never
+    /// grows it; grown to twice what is needed, as the table itself would grow, so placing blocks rarely grows it.
+    /// </summary>
+    void KeepTableRoom()
+    {
+        int wanted = cells.Count + moverRoom;
+        if (moverRoom > 0 && cells.EnsureCapacity(0) < wanted) cells.EnsureCapacity(2 * wanted);
+    }
+
+    /// <summary>An extent of <paramref name="size"/> meets at most this many cells along its axis, wherever it lies.</summary>
+    static long MostCellsAlong(float size) => (long)MathF.Floor(size / CellSize) + 2;
 
     /// <summary>Add to <paramref name="into"/>, once each, every collider whose bounds meet the box <paramref name="min"/>-<paramref name="max"/>.</summary>
     public void Gather(Vector3 min, Vector3 max, int stamp, List<Collider> into)

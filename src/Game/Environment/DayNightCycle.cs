@@ -47,6 +47,17 @@ public sealed class DayNightCycle : Component
     /// <summary>The minute the clock text shows, so the text is written once a game minute, not every frame.</summary>
     int shownMinute = -1;
 
+    /// <summary>"00:00" to "23:59", made once, so the clock's turn of a minute makes no new string.</summary>
+    static readonly string[] MinuteLabels = MakeMinuteLabels();
+
+    static string[] MakeMinuteLabels()
+    {
+        var labels = new string[24 * 60];
+        for (int i = 0; i < labels.Length; i++)
+            labels[i] = string.Create(CultureInfo.InvariantCulture, $"{i / 60:00}:{i % 60:00}");
+        return labels;
+    }
+
     protected override void Awake()
     {
         musicChange = true;
@@ -73,7 +84,7 @@ public sealed class DayNightCycle : Component
         if (minute != shownMinute)
         {
             shownMinute = minute;
-            timeText.Value = string.Create(CultureInfo.InvariantCulture, $"{currentTime.Hours:00}:{currentTime.Minutes:00}");
+            timeText.Value = MinuteLabels[minute];
         }
 
         sunTransform.Rotation = Transform.FromEuler(new System.Numerics.Vector3((time - SunLevel) / DayLength * 360f, 0f, 0f));

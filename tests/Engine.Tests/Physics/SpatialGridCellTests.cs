@@ -53,4 +53,35 @@ public class SpatialGridCellTests
             Assert.Equal(1, physics.GridCellCount);
         }
     }
+
+    [Fact]
+    public void ShapesRoamingOverFreshCellsAllocateNothingEvenAfterBlocksArePlaced()
+    {
+        var movers = new List<BoxCollider>();
+        using var engine = new EngineFixture(scene =>
+        {
+            for (int i = 0; i < 5; i++) movers.Add(Box(scene, new Vector3(2, 2, 2 + 20 * i), Vector3.One, name: "mover"));
+        });
+        // Their first moves, then blocks placed all over: the blocks must not take the room the movers roam with.
+        for (int move = 1; move <= 2; move++)
+        {
+            for (int i = 0; i < movers.Count; i++) movers[i].Transform.Position = new Vector3(2 + 4 * move, 2, 2 + 20 * i);
+            Engine.Physics.Raycast(new Vector3(0, 50, 0), -Vector3.UnitY, out _, 100f);
+        }
+        for (int i = 0; i < 800; i++)
+            Box(engine.Scene, new Vector3(-400 + (i * 37) % 800, 0.5f, -400 + (i * 91) % 800), Vector3.One, name: "block");
+        // A cell on their way already full of blocks, which a mover walks into.
+        for (int i = 0; i < 4; i++) Box(engine.Scene, new Vector3(49 + i * 0.5f, 1, 1), new Vector3(0.2f), name: "block");
+        engine.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int step = 1; step <= 200; step++)
+        {
+            // On a cell corner, so each mover spans eight cells, none of which it has filled before.
+            float x = 8 + step * SpatialGrid.CellSize;
+            for (int i = 0; i < movers.Count; i++) movers[i].Transform.Position = new Vector3(x, SpatialGrid.CellSize, 20 * i);
+            Engine.Physics.Raycast(new Vector3(x, 50, 0), -Vector3.UnitY, out _, 100f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
