@@ -40,13 +40,21 @@ public class LauncherTests
         return (code, output.ToString(), errors.ToString());
     }
 
-    // Columns: what is wrong with the path (a file, or a folder under a file), and the option given it.
+    // Columns: what is wrong with the data folder (a file, or a folder under a file). Headless, so no display is needed.
     [Theory]
-    [InlineData("file", "--data-dir")]
-    [InlineData("under a file", "--data-dir")]
-    [InlineData("under a file", "--screenshot")]
-    [InlineData("a folder", "--screenshot")]
-    public void APathThatCannotBeWrittenStopsTheRunAtStartWithExitCode2(string problem, string option)
+    [InlineData("file")]
+    [InlineData("under a file")]
+    public void ADataFolderThatCannotBeWrittenStopsTheRunAtStartWithExitCode2(string problem) =>
+        StopsAtStart(problem, "--data-dir", "--headless");
+
+    // Columns: what is wrong with the screenshot's path. A window run: without a display the display check comes first.
+    [WindowTheory]
+    [InlineData("under a file")]
+    [InlineData("a folder")]
+    public void AScreenshotPathThatCannotBeWrittenStopsTheRunAtStartWithExitCode2(string problem) =>
+        StopsAtStart(problem, "--screenshot");
+
+    static void StopsAtStart(string problem, string option, params string[] more)
     {
         using var folder = new TempFolder();
         string blocker = folder.File("blocker");
@@ -57,6 +65,7 @@ public class LauncherTests
             _ => folder.Path,
         };
         var arguments = new List<string> { option, path, "--frames", "3", "--scene", Quiet };
+        arguments.AddRange(more);
         if (option != "--data-dir") arguments.AddRange(["--data-dir", folder["data"]]);
 
         var (code, output, errors) = Launch(arguments.ToArray());
