@@ -33,12 +33,7 @@ public static class CreatureTextures
 
     public static Sprite Sprite => atlas.Value;
 
-    static Vector4 Region(int index)
-    {
-        float size = 1f / Columns;
-        float u = index % Columns * size, v = index / Columns * size;
-        return new Vector4(u + Inset, v + Inset, u + size - Inset, v + size - Inset);
-    }
+    static Vector4 Region(int index) => AtlasGrid.Region(index, Columns, Columns, Inset);
 
     public static PixelCanvas Atlas()
     {

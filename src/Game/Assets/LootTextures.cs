@@ -25,7 +25,7 @@ public static class LootTextures
 
     public static Sprite Sprite => atlas.Value;
 
-    static Vector4 Region(int tile) => new(tile / (float)Tiles + Inset, Inset, (tile + 1) / (float)Tiles - Inset, 1 - Inset);
+    static Vector4 Region(int tile) => AtlasGrid.Region(tile, Tiles, 1, Inset);
 
     static PixelCanvas Atlas()
     {
