@@ -8,9 +8,10 @@ namespace Blockwild.Engine.Raylib;
 /// The world's shader: texture times vertex colour times tint, lit per vertex by the sun and the
 /// ambient colour, then faded into the fog. One variant takes its model matrix as a uniform, the
 /// other per instance from the <c>instanceTransform</c> attribute. The sun is per vertex because
-/// the software rasteriser pays per pixel, and flat block faces look the same either way; the few
-/// point lights (torches) are per pixel, as a hut wall has vertices only at its corners, and cost
-/// nothing while none is near.
+/// the software rasteriser pays per pixel, and flat block faces look the same either way. The few
+/// point lights (torches) are per pixel, as a hut wall has vertices only at its corners; that costs
+/// two more interpolated vectors and a loop on every pixel, so each shader also comes without them,
+/// for whatever no torch reaches.
 /// </summary>
 sealed class LitShader
 {
@@ -33,10 +34,12 @@ sealed class LitShader
         uniform vec3 fogRange;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        out float fragFog;
+        #ifdef POINT_LIGHTS
         out vec3 fragLight;
         out vec3 fragWorld;
         out vec3 fragNormal;
-        out float fragFog;
+        #endif
         void main()
         {
         #ifdef INSTANCED
@@ -48,11 +51,16 @@ sealed class LitShader
         #endif
             vec3 world = (model * vec4(vertexPosition, 1.0)).xyz;
             vec3 normal = normalize(mat3(model) * vertexNormal);
-            vec3 lit = ambientColor + sunColor * max(dot(normal, -sunDirection), 0.0);
+            vec3 lit = mix(ambientColor + sunColor * max(dot(normal, -sunDirection), 0.0), vec3(1.0), unlit);
+        #ifdef POINT_LIGHTS
             fragColor = vertexColor;
-            fragLight = mix(lit, vec3(1.0), unlit);
+            fragLight = lit;
             fragWorld = world;
             fragNormal = normal;
+        #else
+            // Without point lights the light is one factor, folded into the colour once per vertex.
+            fragColor = vec4(vertexColor.rgb * lit, vertexColor.a);
+        #endif
             fragTexCoord = vertexTexCoord;
             float distance = length(world - cameraPosition);
             fragFog = fogRange.z * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
@@ -67,18 +75,20 @@ sealed class LitShader
         #define POINT_LIGHT_SCALE 0.5
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragLight;
-        in vec3 fragWorld;
-        in vec3 fragNormal;
         in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
+        #ifdef POINT_LIGHTS
+        in vec3 fragLight;
+        in vec3 fragWorld;
+        in vec3 fragNormal;
         uniform float unlit;
         uniform int pointCount;
         uniform vec3 pointPosition[MAX_POINT_LIGHTS];
         uniform vec3 pointColor[MAX_POINT_LIGHTS];
         uniform float pointRange[MAX_POINT_LIGHTS];
+        #endif
         out vec4 finalColor;
         void main()
         {
@@ -86,6 +96,7 @@ sealed class LitShader
         #ifdef CUTOUT
             if (color.a < 0.02) discard;
         #endif
+        #ifdef POINT_LIGHTS
             vec3 light = fragLight;
             if (unlit < 0.5)
             {
@@ -100,7 +111,9 @@ sealed class LitShader
                     light += pointColor[i] * (POINT_LIGHT_SCALE * reach * reach * facing);
                 }
             }
-            finalColor = vec4(mix(color.rgb * light, fogColor, fragFog), color.a);
+            color.rgb *= light;
+        #endif
+            finalColor = vec4(mix(color.rgb, fogColor, fragFog), color.a);
         }
         """;
 
@@ -108,10 +121,12 @@ sealed class LitShader
     readonly int sunDirection, sunColor, ambientColor, unlit, cameraPosition, fogRange, fogColor;
     readonly int pointCount, pointPosition, pointColor, pointRange;
 
-    LitShader(bool instanced, bool cutout = true)
+    LitShader(bool instanced, bool cutout, bool pointLights)
     {
-        string header = instanced ? "#version 330\n#define INSTANCED\n" : "#version 330\n";
-        var shader = LoadShaderFromMemory(header + VertexSource, (cutout ? "#version 330\n#define CUTOUT\n" : "#version 330\n") + FragmentSource);
+        string lights = pointLights ? "#define POINT_LIGHTS\n" : "";
+        string vertex = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + lights + VertexSource;
+        string fragment = "#version 330\n" + (cutout ? "#define CUTOUT\n" : "") + lights + FragmentSource;
+        var shader = LoadShaderFromMemory(vertex, fragment);
         unsafe
         {
             if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(shader, "instanceTransform");
@@ -130,13 +145,11 @@ sealed class LitShader
         pointRange = GetShaderLocation(shader, "pointRange");
     }
 
-    public static LitShader Single() => new(instanced: false);
-    public static LitShader Instanced() => new(instanced: true);
-    /// <summary>
-    /// For surfaces with no holes (the ground): without a <c>discard</c> the rasteriser may test depth
-    /// before shading, so hidden ground costs next to nothing.
-    /// </summary>
-    public static LitShader Solid() => new(instanced: false, cutout: false);
+    /// <summary>The shader in both forms, with the point-light term and without.</summary>
+    public static LitShaderPair Single() => new(new(false, true, false), new(false, true, true));
+    public static LitShaderPair Instanced() => new(new(true, true, false), new(true, true, true));
+    /// <summary>For surfaces with no holes (the ground), which never need a <c>discard</c>.</summary>
+    public static LitShaderPair Solid() => new(new(false, false, false), new(false, false, true));
 
     /// <summary>Set what stays the same for a whole frame: the sun, the ambient light, the fog and the eye.</summary>
     public void SetFrame(in WorldLighting lighting, Vector3 eye)
@@ -158,4 +171,23 @@ sealed class LitShader
     public void SetUnlit(bool value) => SetShaderValue(Shader, unlit, value ? 1f : 0f, ShaderUniformDataType.Float);
 
     public void Unload() => UnloadShader(Shader);
+}
+
+/// <summary>One world shader with the point-light term and without it; each draw takes the one it needs.</summary>
+sealed class LitShaderPair(LitShader plain, LitShader pointLit)
+{
+    /// <summary>The form for a draw that a point light does or does not reach.</summary>
+    public LitShader For(bool lit) => lit ? pointLit : plain;
+
+    public void SetFrame(in WorldLighting lighting, Vector3 eye)
+    {
+        plain.SetFrame(lighting, eye);
+        pointLit.SetFrame(lighting, eye);
+    }
+
+    public void Unload()
+    {
+        plain.Unload();
+        pointLit.Unload();
+    }
 }

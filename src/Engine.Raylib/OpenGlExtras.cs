@@ -15,6 +15,7 @@ static unsafe class OpenGlExtras
 
     static delegate* unmanaged<uint, void> clear;
     static delegate* unmanaged<uint, byte*> getString;
+    static delegate* unmanaged<void> flush;
 
     /// <summary>Look the entry points up; call after the window has opened.</summary>
     public static void Bind()
@@ -22,10 +23,16 @@ static unsafe class OpenGlExtras
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var library)) return;
         clear = (delegate* unmanaged<uint, void>)Entry(library, "glad_glClear");
         getString = (delegate* unmanaged<uint, byte*>)Entry(library, "glad_glGetString");
+        flush = (delegate* unmanaged<void>)Entry(library, "glad_glFlush");
     }
 
     static IntPtr Entry(IntPtr library, string name) =>
         NativeLibrary.TryGetExport(library, name, out var variable) ? *(IntPtr*)variable : IntPtr.Zero;
+
+    public static void Flush()
+    {
+        if (flush != null) flush();
+    }
 
     public static void ClearDepth()
     {

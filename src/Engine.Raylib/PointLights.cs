@@ -29,6 +29,17 @@ sealed class PointLights
         }
     }
 
+    /// <summary>Does any of this frame's lights reach into the box from <paramref name="min"/> to <paramref name="max"/>?</summary>
+    public bool Reach(Vector3 min, Vector3 max)
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            var position = Positions[i];
+            if (Vector3.DistanceSquared(Vector3.Clamp(position, min, max), position) < Ranges[i] * Ranges[i]) return true;
+        }
+        return false;
+    }
+
     /// <summary>Into its place by distance; the farthest falls off the end when all places are taken.</summary>
     void Insert(Light light, Vector3 position, float distance)
     {

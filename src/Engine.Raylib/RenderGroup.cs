@@ -30,6 +30,9 @@ sealed class RenderGroup
     public List<MeshRenderer> Renderers { get; } = new();
     /// <summary>This frame's visible model matrices, transposed the way raylib reads them.</summary>
     public Matrix4x4[] Instances { get; private set; } = new Matrix4x4[16];
+    /// <summary>The box around this frame's visible instances, as the last <see cref="Collect"/> found them.</summary>
+    public Vector3 VisibleMin { get; private set; }
+    public Vector3 VisibleMax { get; private set; }
 
     public RenderGroup(EngineMesh mesh, EngineMaterial material)
     {
@@ -77,6 +80,8 @@ sealed class RenderGroup
             if (version != seenVersion[i]) Refile(i, renderer, version);
         }
         int count = 0;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
         foreach (var cell in cells)
         {
             if (cell.Members.Count == 0 || !frustum.SeesBox(cell.Min, cell.Max)) continue;
@@ -85,7 +90,7 @@ sealed class RenderGroup
                 var renderer = renderers[member];
                 if (!renderer.IsActiveAndEnabled || renderer.Mesh != Mesh || renderer.Material != Material) continue;
                 var (center, radius) = renderer.WorldSphere;
-                if (frustum.SeesSphere(center, radius)) Instances[count++] = models[member];
+                if (frustum.SeesSphere(center, radius)) Take(member, center, radius, ref count, ref min, ref max);
             }
         }
         foreach (int roamer in roamers)
@@ -93,9 +98,18 @@ sealed class RenderGroup
             var renderer = renderers[roamer];
             if (!renderer.IsActiveAndEnabled || renderer.Mesh != Mesh || renderer.Material != Material) continue;
             var (center, radius) = renderer.WorldSphere;
-            if (frustum.SeesSphere(center, radius)) Instances[count++] = models[roamer];
+            if (frustum.SeesSphere(center, radius)) Take(roamer, center, radius, ref count, ref min, ref max);
         }
+        VisibleMin = min;
+        VisibleMax = max;
         return count;
+    }
+
+    void Take(int index, Vector3 center, float radius, ref int count, ref Vector3 min, ref Vector3 max)
+    {
+        Instances[count++] = models[index];
+        min = Vector3.Min(min, center - new Vector3(radius));
+        max = Vector3.Max(max, center + new Vector3(radius));
     }
 
     /// <summary>A renderer new to the group or moved since: its matrix, and the cell its middle lies in the first time.</summary>

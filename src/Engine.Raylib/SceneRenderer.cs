@@ -38,6 +38,8 @@ sealed class SceneRenderer
             ClearBackground(camera.ClearColor.ToRaylib());
             if (list.Refresh(scene)) world.Prepare(list);
             world.Draw(list, camera, width, height);
+            // The world goes to the rasteriser's threads now, so they draw it while this thread lays out the canvases.
+            OpenGlExtras.Flush();
         }
         ui.Draw(scene.Runtime.Ui, height);
         immediateGui.Draw(scene.Runtime.ImmediateGui);

@@ -28,6 +28,8 @@ sealed class TerrainChunks
     public readonly record struct Chunk(EngineMesh[] Levels, Vector3 Min, Vector3 Max);
     /// <summary>Up to two by two chunks and their far mesh, every fourth sample of all of them.</summary>
     public readonly record struct Block(EngineMesh Far, int[] ChunkIndices, Vector3 Min, Vector3 Max);
+    /// <summary>A mesh to draw this frame and the box around it.</summary>
+    public readonly record struct Piece(EngineMesh Mesh, Vector3 Min, Vector3 Max);
 
     public Heightfield Heightfield { get; }
     public Color[]? SampleColors { get; }
@@ -36,7 +38,7 @@ sealed class TerrainChunks
     public Chunk[] Chunks { get; }
     public Block[] Blocks { get; }
     readonly float[] distances;
-    readonly EngineMesh[] pieces;
+    readonly Piece[] pieces;
 
     public TerrainChunks(Terrain terrain, Heightfield heightfield)
     {
@@ -81,7 +83,7 @@ sealed class TerrainChunks
         Blocks = blocks;
         // At most every chunk is drawn on its own; sorted in place each frame.
         distances = new float[chunks.Length];
-        pieces = new EngineMesh[chunks.Length];
+        pieces = new Piece[chunks.Length];
     }
 
     /// <summary>Every mesh this terrain owns, to free them together.</summary>
@@ -97,7 +99,7 @@ sealed class TerrainChunks
     /// reaches at the level of detail its distance asks for. The ground's cost is its pixels, and
     /// drawn front to back, ground hidden behind a nearer hill fails the depth test before it is shaded.
     /// </summary>
-    public void Select(in Frustum frustum, Vector3 eye, List<EngineMesh> into)
+    public void Select(in Frustum frustum, Vector3 eye, List<Piece> into)
     {
         int count = 0;
         foreach (var block in Blocks)
@@ -107,7 +109,7 @@ sealed class TerrainChunks
             if (blockDistance >= FarBlockDistance)
             {
                 distances[count] = blockDistance;
-                pieces[count++] = block.Far;
+                pieces[count++] = new Piece(block.Far, block.Min, block.Max);
                 continue;
             }
             foreach (int member in block.ChunkIndices)
@@ -116,7 +118,7 @@ sealed class TerrainChunks
                 if (!frustum.SeesBox(chunk.Min, chunk.Max)) continue;
                 float distance = Vector3.Distance(eye, Vector3.Clamp(eye, chunk.Min, chunk.Max));
                 distances[count] = distance;
-                pieces[count++] = chunk.Levels[LevelFor(distance)];
+                pieces[count++] = new Piece(chunk.Levels[LevelFor(distance)], chunk.Min, chunk.Max);
             }
         }
         Array.Sort(distances, pieces, 0, count);

@@ -76,8 +76,12 @@ sealed class UiRenderer
         }
         if (color.A <= 0) return;
         if (image.GetComponent<Outline>() is { IsActiveAndEnabled: true } outline)
-            for (int corner = 0; corner < 4; corner++)
-                DrawImageAt(image, OutlineCopy(area, outline, scale, corner), outline.EffectColor.ToRaylib());
+        {
+            if (image.Sprite == null) DrawBoxOutline(Fill(image, area, out _, out _), outline, scale, hiddenInside: color.A >= 1f);
+            else
+                for (int corner = 0; corner < 4; corner++)
+                    DrawImageAt(image, OutlineCopy(area, outline, scale, corner), outline.EffectColor.ToRaylib());
+        }
         DrawImageAt(image, area, color.ToRaylib());
     }
 
@@ -158,6 +162,47 @@ sealed class UiRenderer
     }
 
     static void DrawToggle(Toggle toggle, Rectangle area) => DrawToggleBox(area, toggle.IsOn, toggle.Color.ToRaylib());
+
+    /// <summary>
+    /// The outline of a plain box as its four shifted copies would leave it, but with every pixel
+    /// drawn once: the copies' edges cut the plane into a grid of three by three pieces, each covered
+    /// by the same copies throughout, and a piece under k of them takes the colour k blends of the
+    /// outline colour give. Under an opaque box the copies never show, so those pieces are skipped.
+    /// A bordered panel so costs its own pixels and a rim, not five times its pixels.
+    /// </summary>
+    static void DrawBoxOutline(Rectangle box, Outline outline, float scale, bool hiddenInside)
+    {
+        var distance = outline.EffectDistance * scale;
+        float dx = MathF.Abs(distance.X), dy = MathF.Abs(distance.Y);
+        Span<float> xs = [box.X - dx, box.X + dx, box.X + box.Width - dx, box.X + box.Width + dx];
+        Span<float> ys = [box.Y - dy, box.Y + dy, box.Y + box.Height - dy, box.Y + box.Height + dy];
+        xs.Sort();
+        ys.Sort();
+        var ink = outline.EffectColor;
+        for (int row = 0; row < 3; row++)
+        {
+            float top = ys[row], bottom = ys[row + 1];
+            if (bottom <= top) continue;
+            float middleY = (top + bottom) / 2;
+            for (int column = 0; column < 3; column++)
+            {
+                float left = xs[column], right = xs[column + 1];
+                if (right <= left) continue;
+                float middleX = (left + right) / 2;
+                if (hiddenInside && Inside(box, middleX, middleY, 0, 0)) continue;
+                int copies = 0;
+                for (int corner = 0; corner < 4; corner++)
+                    if (Inside(box, middleX, middleY, corner < 2 ? dx : -dx, corner % 2 == 0 ? dy : -dy)) copies++;
+                if (copies == 0) continue;
+                float alpha = 1f - MathF.Pow(1f - ink.A, copies);
+                DrawRectangleRec(new Rectangle(left, top, right - left, bottom - top), (ink with { A = alpha }).ToRaylib());
+            }
+        }
+    }
+
+    /// <summary>Is the point inside the box shifted by (x, y)?</summary>
+    static bool Inside(Rectangle box, float pointX, float pointY, float x, float y) =>
+        pointX > box.X + x && pointX < box.X + box.Width + x && pointY > box.Y + y && pointY < box.Y + box.Height + y;
 
     /// <summary>One of the outline's four copies, shifted by (±x, ±y) of its distance; raylib's y points down.</summary>
     static Rectangle OutlineCopy(Rectangle area, Outline outline, float scale, int corner)

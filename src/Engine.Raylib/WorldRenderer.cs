@@ -17,18 +17,18 @@ sealed class WorldRenderer
     const float ViewModelNear = 0.01f;
 
     readonly GpuResources gpu;
-    readonly LitShader single = LitShader.Single();
-    readonly LitShader instanced = LitShader.Instanced();
+    readonly LitShaderPair single = LitShader.Single();
+    readonly LitShaderPair instanced = LitShader.Instanced();
     readonly PointLights points = new();
     readonly ParticleRenderer particles = new();
-    readonly LitShader solid = LitShader.Solid();
+    readonly LitShaderPair solid = LitShader.Solid();
     /// <summary>
     /// Chunks by heightfield rather than by terrain component, so a reloaded scene on the same ground
     /// draws the chunks already uploaded; ground no terrain shows any more is freed when the scene changes.
     /// </summary>
     readonly Dictionary<Heightfield, (TerrainChunks Chunks, RaylibMaterial Material)> terrains = new(ReferenceEqualityComparer.Instance);
     readonly List<Heightfield> unusedGround = new();
-    readonly List<EngineMesh> visibleGround = new();
+    readonly List<TerrainChunks.Piece> visibleGround = new();
 
     public WorldRenderer(GpuResources gpu) { this.gpu = gpu; }
 
@@ -50,6 +50,9 @@ sealed class WorldRenderer
         var frustum = Frustum.From(view * projection, eye, lighting.DrawDistance);
         Begin3D(view, projection);
         DrawTerrains(list.Terrains, frustum, eye);
+        // The ground is most of the picture: its pixels are drawn on the rasteriser's threads while
+        // this one goes on with everything standing on it.
+        OpenGlExtras.Flush();
         DrawGroups(list, frustum);
         DrawWorldSliders(list.WorldSliders, camera);
         DrawWireBoxes(list.WireBoxes);
@@ -60,7 +63,7 @@ sealed class WorldRenderer
         {
             Begin3D(view, Perspective(camera.FieldOfView, aspect, ViewModelNear, camera.Far));
             OpenGlExtras.ClearDepth();
-            DrawViewModels(list);
+            DrawViewModels(list, eye);
             particles.Draw(list.Emitters, camera, frustum, viewModel: true);
             End3D();
         }
@@ -96,14 +99,18 @@ sealed class WorldRenderer
 
     void DrawTerrains(List<Terrain> list, in Frustum frustum, Vector3 eye)
     {
-        solid.SetUnlit(false);
+        solid.For(false).SetUnlit(false);
+        solid.For(true).SetUnlit(false);
         foreach (var terrain in list)
         {
             if (!terrain.IsActiveAndEnabled || terrain.Heightfield is not { } heightfield) continue;
             var (chunks, material) = ChunksOf(terrain, heightfield);
-            material.Shader = solid.Shader;
             chunks.Select(frustum, eye, visibleGround);
-            foreach (var piece in visibleGround) DrawMesh(gpu.Mesh(piece), material, Matrix4x4.Identity);
+            foreach (var piece in visibleGround)
+            {
+                material.Shader = solid.For(points.Reach(piece.Min, piece.Max)).Shader;
+                DrawMesh(gpu.Mesh(piece.Mesh), material, Matrix4x4.Identity);
+            }
         }
     }
 
@@ -136,18 +143,12 @@ sealed class WorldRenderer
             var instances = group.Instances;
             DrawnInstances += count;
             var material = gpu.Material(group.Material);
-            if (count == 1)
-            {
-                material.Shader = single.Shader;
-                single.SetUnlit(group.Material.Unlit);
-                DrawMesh(gpu.Mesh(group.Mesh), material, instances[0]);
-            }
-            else
-            {
-                material.Shader = instanced.Shader;
-                instanced.SetUnlit(group.Material.Unlit);
-                DrawMeshInstanced(gpu.Mesh(group.Mesh), material, instances, count);
-            }
+            bool lit = points.Reach(group.VisibleMin, group.VisibleMax);
+            var shader = (count == 1 ? single : instanced).For(lit);
+            material.Shader = shader.Shader;
+            shader.SetUnlit(group.Material.Unlit);
+            if (count == 1) DrawMesh(gpu.Mesh(group.Mesh), material, instances[0]);
+            else DrawMeshInstanced(gpu.Mesh(group.Mesh), material, instances, count);
         }
     }
 
@@ -193,14 +194,16 @@ sealed class WorldRenderer
         return false;
     }
 
-    void DrawViewModels(RenderList list)
+    void DrawViewModels(RenderList list, Vector3 eye)
     {
         foreach (var renderer in list.ViewModels)
         {
             if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || renderer.Material is not { } engineMaterial) continue;
             var material = gpu.Material(engineMaterial);
-            material.Shader = single.Shader;
-            single.SetUnlit(engineMaterial.Unlit);
+            // The hands are at the eye: lit by a torch whenever one reaches the camera.
+            var shader = single.For(points.Reach(eye, eye));
+            material.Shader = shader.Shader;
+            shader.SetUnlit(engineMaterial.Unlit);
             DrawMesh(gpu.Mesh(mesh), material, Matrix4x4.Transpose(renderer.Transform.LocalToWorld));
         }
     }
