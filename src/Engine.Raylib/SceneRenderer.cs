@@ -8,6 +8,9 @@ namespace Blockwild.Engine.Raylib;
 /// </summary>
 sealed class SceneRenderer
 {
+    /// <summary>Time a frame may spend uploading what later frames may show.</summary>
+    const double UploadBudgetMilliseconds = 2;
+
     readonly GpuResources gpu = new();
     readonly RenderList list = new();
     readonly FontAtlas font;
@@ -36,10 +39,13 @@ sealed class SceneRenderer
         else
         {
             ClearBackground(camera.ClearColor.ToRaylib());
-            if (list.Refresh(scene)) world.Prepare(list);
+            bool changed = list.Refresh(scene);
+            if (changed) world.Prepare(list);
             world.Draw(list, camera, width, height);
             // The world goes to the rasteriser's threads now, so they draw it while this thread lays out the canvases.
             OpenGlExtras.Flush();
+            // While the rasteriser's threads draw: uploads for later frames, none in a scene's first.
+            if (!changed) world.UploadQueued(UploadBudgetMilliseconds);
         }
         ui.Draw(scene.Runtime.Ui, height);
         immediateGui.Draw(scene.Runtime.ImmediateGui);

@@ -8,8 +8,9 @@ namespace Blockwild.Engine.Raylib;
 /// sample, every second and every fourth, for near, middle and far. The software rasteriser pays
 /// per triangle and per draw call, and most of the ground in view is far away: so far off, blocks of
 /// two by two chunks are drawn as one coarse mesh. Each coarse mesh hangs a skirt from its edges, so
-/// where pieces of two levels meet no crack opens to the sky. Built once per heightfield; each mesh
-/// is uploaded when it is first drawn.
+/// where pieces of two levels meet no crack opens to the sky. The boxes are found once per
+/// heightfield; each mesh is built and uploaded when it is first drawn, or earlier by
+/// <see cref="BuildNext"/> in a frame's spare time, so the first frame waits only for the ground it shows.
 /// </summary>
 sealed class TerrainChunks
 {
@@ -25,9 +26,10 @@ sealed class TerrainChunks
     /// <summary>A block whose nearest point is this far away is drawn whole, at the coarsest level.</summary>
     const float FarBlockDistance = 96f;
 
-    public readonly record struct Chunk(EngineMesh[] Levels, Vector3 Min, Vector3 Max);
-    /// <summary>Up to two by two chunks and their far mesh, every fourth sample of all of them.</summary>
-    public readonly record struct Block(EngineMesh Far, int[] ChunkIndices, Vector3 Min, Vector3 Max);
+    /// <summary>A chunk's first cell, its size in cells and its box; its meshes, one per level, are built when first wanted.</summary>
+    public readonly record struct Chunk(int FirstI, int FirstJ, int CellsX, int CellsZ, EngineMesh?[] Levels, Vector3 Min, Vector3 Max);
+    /// <summary>Up to two by two chunks; its far mesh, every fourth sample of all of them, is built when first wanted.</summary>
+    public readonly record struct Block(int FirstI, int FirstJ, int CellsX, int CellsZ, int[] ChunkIndices, Vector3 Min, Vector3 Max);
     /// <summary>A mesh to draw this frame and the box around it.</summary>
     public readonly record struct Piece(EngineMesh Mesh, Vector3 Min, Vector3 Max);
 
@@ -37,8 +39,11 @@ sealed class TerrainChunks
     public float TextureTiling { get; }
     public Chunk[] Chunks { get; }
     public Block[] Blocks { get; }
+    readonly EngineMesh?[] farMeshes;
     readonly float[] distances;
     readonly Piece[] pieces;
+    /// <summary>Where <see cref="BuildNext"/> goes on: chunk levels first, then the far meshes.</summary>
+    int nextToBuild;
 
     public TerrainChunks(Terrain terrain, Heightfield heightfield)
     {
@@ -53,7 +58,7 @@ sealed class TerrainChunks
         Parallel.For(0, chunks.Length, index =>
         {
             int i = index % across * CellsPerChunk, j = index / across * CellsPerChunk;
-            chunks[index] = Build(i, j, Math.Min(CellsPerChunk, heightfield.Width - 1 - i), Math.Min(CellsPerChunk, heightfield.Depth - 1 - j));
+            chunks[index] = Bound(i, j, Math.Min(CellsPerChunk, heightfield.Width - 1 - i), Math.Min(CellsPerChunk, heightfield.Depth - 1 - j));
         });
         Chunks = chunks;
 
@@ -76,22 +81,62 @@ sealed class TerrainChunks
             int i = firstColumn * CellsPerChunk, j = firstRow * CellsPerChunk;
             int cellsX = Math.Min(ChunksPerBlock * CellsPerChunk, heightfield.Width - 1 - i);
             int cellsZ = Math.Min(ChunksPerBlock * CellsPerChunk, heightfield.Depth - 1 - j);
-            int step = Steps[^1];
-            var far = BuildLevel(i, j, Columns(cellsX, step), Columns(cellsZ, step), skirt: true);
-            blocks[index] = new Block(far, members.ToArray(), min, max);
+            blocks[index] = new Block(i, j, cellsX, cellsZ, members.ToArray(), min, max);
         });
         Blocks = blocks;
+        farMeshes = new EngineMesh?[blocks.Length];
         // At most every chunk is drawn on its own; sorted in place each frame.
         distances = new float[chunks.Length];
         pieces = new Piece[chunks.Length];
     }
 
-    /// <summary>Every mesh this terrain owns, to free them together.</summary>
+    /// <summary>Every mesh this terrain has built, to free them together.</summary>
     public IEnumerable<EngineMesh> Meshes()
     {
         foreach (var chunk in Chunks)
-            foreach (var level in chunk.Levels) yield return level;
-        foreach (var block in Blocks) yield return block.Far;
+            foreach (var level in chunk.Levels)
+                if (level != null) yield return level;
+        foreach (var far in farMeshes)
+            if (far != null) yield return far;
+    }
+
+    /// <summary>Build one mesh no frame has needed yet; false once every mesh is built.</summary>
+    public bool BuildNext()
+    {
+        int levels = Chunks.Length * Steps.Length;
+        for (; nextToBuild < levels + Blocks.Length; nextToBuild++)
+        {
+            if (nextToBuild < levels)
+            {
+                int chunk = nextToBuild / Steps.Length, level = nextToBuild % Steps.Length;
+                if (Chunks[chunk].Levels[level] != null) continue;
+                LevelOf(chunk, level);
+            }
+            else
+            {
+                if (farMeshes[nextToBuild - levels] != null) continue;
+                FarOf(nextToBuild - levels);
+            }
+            nextToBuild++;
+            return true;
+        }
+        return false;
+    }
+
+    EngineMesh LevelOf(int index, int level)
+    {
+        var chunk = Chunks[index];
+        if (chunk.Levels[level] is { } built) return built;
+        int step = Steps[level];
+        return chunk.Levels[level] = BuildLevel(chunk.FirstI, chunk.FirstJ, Columns(chunk.CellsX, step), Columns(chunk.CellsZ, step), skirt: level > 0);
+    }
+
+    EngineMesh FarOf(int index)
+    {
+        if (farMeshes[index] is { } built) return built;
+        var block = Blocks[index];
+        int step = Steps[^1];
+        return farMeshes[index] = BuildLevel(block.FirstI, block.FirstJ, Columns(block.CellsX, step), Columns(block.CellsZ, step), skirt: true);
     }
 
     /// <summary>
@@ -102,14 +147,15 @@ sealed class TerrainChunks
     public void Select(in Frustum frustum, Vector3 eye, List<Piece> into)
     {
         int count = 0;
-        foreach (var block in Blocks)
+        for (int b = 0; b < Blocks.Length; b++)
         {
+            var block = Blocks[b];
             if (!frustum.SeesBox(block.Min, block.Max)) continue;
             float blockDistance = Vector3.Distance(eye, Vector3.Clamp(eye, block.Min, block.Max));
             if (blockDistance >= FarBlockDistance)
             {
                 distances[count] = blockDistance;
-                pieces[count++] = new Piece(block.Far, block.Min, block.Max);
+                pieces[count++] = new Piece(FarOf(b), block.Min, block.Max);
                 continue;
             }
             foreach (int member in block.ChunkIndices)
@@ -118,7 +164,7 @@ sealed class TerrainChunks
                 if (!frustum.SeesBox(chunk.Min, chunk.Max)) continue;
                 float distance = Vector3.Distance(eye, Vector3.Clamp(eye, chunk.Min, chunk.Max));
                 distances[count] = distance;
-                pieces[count++] = new Piece(chunk.Levels[LevelFor(distance)], chunk.Min, chunk.Max);
+                pieces[count++] = new Piece(LevelOf(member, LevelFor(distance)), chunk.Min, chunk.Max);
             }
         }
         Array.Sort(distances, pieces, 0, count);
@@ -135,11 +181,8 @@ sealed class TerrainChunks
     /// <summary>The level of detail for a chunk whose nearest point is <paramref name="distance"/> units away.</summary>
     public static int LevelFor(float distance) => distance < 32f ? 0 : distance < 64f ? 1 : 2;
 
-    Chunk Build(int firstI, int firstJ, int cellsX, int cellsZ)
+    Chunk Bound(int firstI, int firstJ, int cellsX, int cellsZ)
     {
-        var levels = new EngineMesh[Steps.Length];
-        for (int level = 0; level < Steps.Length; level++)
-            levels[level] = BuildLevel(firstI, firstJ, Columns(cellsX, Steps[level]), Columns(cellsZ, Steps[level]), skirt: level > 0);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         for (int j = firstJ; j <= firstJ + cellsZ; j++)
@@ -149,7 +192,7 @@ sealed class TerrainChunks
                 min = Vector3.Min(min, position);
                 max = Vector3.Max(max, position);
             }
-        return new Chunk(levels, min, max);
+        return new Chunk(firstI, firstJ, cellsX, cellsZ, new EngineMesh?[Steps.Length], min, max);
     }
 
     /// <summary>Sample offsets 0, step, 2 step ... and always the last one, so every level covers the whole chunk.</summary>

@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using EngineMaterial = Blockwild.Engine.Material;
 using EngineMesh = Blockwild.Engine.Mesh;
 using RaylibMaterial = Raylib_cs.Material;
 
@@ -29,6 +31,9 @@ sealed class WorldRenderer
     readonly Dictionary<Heightfield, (TerrainChunks Chunks, RaylibMaterial Material)> terrains = new(ReferenceEqualityComparer.Instance);
     readonly List<Heightfield> unusedGround = new();
     readonly List<TerrainChunks.Piece> visibleGround = new();
+    readonly Queue<EngineMesh> meshesToUpload = new();
+    readonly Queue<EngineMaterial> materialsToUpload = new();
+    readonly List<TerrainChunks> groundToBuild = new();
 
     public WorldRenderer(GpuResources gpu) { this.gpu = gpu; }
 
@@ -69,18 +74,24 @@ sealed class WorldRenderer
         }
     }
 
-    /// <summary>Upload whatever the scene may show, so nothing stalls a frame when it first comes into view.</summary>
+    /// <summary>
+    /// Queue for upload whatever the scene may show, so nothing stalls a frame when it first comes
+    /// into view. What the first frame draws is uploaded as it is drawn; the rest follows a little
+    /// every frame (<see cref="UploadQueued"/>), so a scene's first frame waits only for what it shows.
+    /// </summary>
     public void Prepare(RenderList list)
     {
+        meshesToUpload.Clear();
+        materialsToUpload.Clear();
         foreach (var group in list.Groups)
         {
-            gpu.Mesh(group.Mesh);
-            gpu.Material(group.Material);
+            meshesToUpload.Enqueue(group.Mesh);
+            materialsToUpload.Enqueue(group.Material);
         }
         foreach (var renderer in list.ViewModels)
         {
-            if (renderer.Mesh != null) gpu.Mesh(renderer.Mesh);
-            if (renderer.Material != null) gpu.Material(renderer.Material);
+            if (renderer.Mesh != null) meshesToUpload.Enqueue(renderer.Mesh);
+            if (renderer.Material != null) materialsToUpload.Enqueue(renderer.Material);
         }
         unusedGround.Clear();
         foreach (var ground in terrains.Keys)
@@ -91,10 +102,26 @@ sealed class WorldRenderer
             Release(chunks, material);
             terrains.Remove(ground);
         }
-        // The ground is cut up here but uploaded piece by piece as it first comes into view, so the
-        // first frame waits only for what it shows.
+        // The ground's pieces are built and uploaded as they first come into view, so the first frame
+        // waits only for what it shows; the rest is built in later frames' spare time.
+        groundToBuild.Clear();
         foreach (var terrain in list.Terrains)
-            if (terrain.Heightfield is { } heightfield) ChunksOf(terrain, heightfield);
+            if (terrain.Heightfield is { } heightfield) groundToBuild.Add(ChunksOf(terrain, heightfield).Item1);
+    }
+
+    /// <summary>Upload queued meshes and materials until <paramref name="budgetMilliseconds"/> have gone.</summary>
+    public void UploadQueued(double budgetMilliseconds)
+    {
+        if (meshesToUpload.Count == 0 && materialsToUpload.Count == 0 && groundToBuild.Count == 0) return;
+        long start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMilliseconds)
+        {
+            if (meshesToUpload.TryDequeue(out var mesh)) gpu.Mesh(mesh);
+            else if (materialsToUpload.TryDequeue(out var material)) gpu.Material(material);
+            // The ground is built ahead on the CPU; its upload still waits until a piece is seen.
+            else if (groundToBuild.Count > 0) { if (!groundToBuild[^1].BuildNext()) groundToBuild.RemoveAt(groundToBuild.Count - 1); }
+            else return;
+        }
     }
 
     void DrawTerrains(List<Terrain> list, in Frustum frustum, Vector3 eye)

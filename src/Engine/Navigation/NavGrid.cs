@@ -43,7 +43,9 @@ public sealed class NavGrid
         regions = new int[CellCount];
         floodQueue = new int[CellCount];
         float minUp = MathF.Cos(maxSlopeDegrees * MathF.PI / 180f);
-        for (int j = 0; j < Depth; j++)
+        // A map holds a few hundred thousand cells, each read from the ground alone: rows bake side by side.
+        Parallel.For(0, Depth, j =>
+        {
             for (int i = 0; i < Width; i++)
             {
                 int cell = j * Width + i;
@@ -53,6 +55,7 @@ public sealed class NavGrid
                 bool inside = i > 0 && j > 0 && i < Width - 1 && j < Depth - 1;
                 groundWalkable[cell] = inside && ground.NormalAt(centre.X, centre.Y).Y >= minUp;
             }
+        });
     }
 
     public bool Contains(int i, int j) => i >= 0 && j >= 0 && i < Width && j < Depth;

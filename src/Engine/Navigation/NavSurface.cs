@@ -95,35 +95,60 @@ public sealed class NavSurface : Component, IColliderWatcher
 
     bool IsUnwalkableArea(Collider collider) => Array.IndexOf(UnwalkableTags, collider.SceneObject.Tag) >= 0;
 
+    /// <summary>A shape over this many cells (a lake) has its rows tested side by side.</summary>
+    const int ParallelFootprint = 1024;
+
     /// <summary>Close every cell where an agent standing on the ground would meet the shape; the cells closed.</summary>
     int[] Stamp(Collider collider)
     {
+        // Brings the shape's world placement up to date, so the tests below only read it.
         collider.GetWorldBounds(out var min, out var max);
         bool area = IsUnwalkableArea(collider);
-        float bottom = area ? 0f : StepHeight;
         int first = Grid.CellAt(min.X - AgentRadius, min.Z - AgentRadius);
         int last = Grid.CellAt(max.X + AgentRadius, max.Z + AgentRadius);
         int width = Grid.Width;
+        int firstRow = first / width, firstColumn = first % width;
+        int rows = last / width - firstRow + 1, columns = last % width - firstColumn + 1;
         footprint.Clear();
-        for (int j = first / width; j <= last / width; j++)
-            for (int i = first % width; i <= last % width; i++)
+        if (rows * columns < ParallelFootprint)
+        {
+            for (int j = 0; j < rows; j++)
+                for (int i = 0; i < columns; i++)
+                {
+                    int cell = (firstRow + j) * width + firstColumn + i;
+                    if (Closes(collider, cell, area, max.Y, min.Y)) footprint.Add(cell);
+                }
+        }
+        else
+        {
+            var closes = new bool[rows * columns];
+            Parallel.For(0, rows, j =>
             {
-                int cell = j * width + i;
-                float ground = Grid.GroundHeight(cell);
-                if (max.Y < ground + bottom || (!area && min.Y > ground + ClearanceHeight)) continue;
-                var centre = Grid.Centre(cell);
-                float radius = MathF.Max(AgentRadius, CellSize * 0.5f);
-                // An area closes its cells however deep the ground lies beneath it.
-                float top = MathF.Max(ground + ClearanceHeight, area ? max.Y + radius : float.NegativeInfinity) - radius;
-                var capsule = new Capsule(
-                    new Vector3(centre.X, ground + bottom + radius, centre.Y),
-                    new Vector3(centre.X, MathF.Max(top, ground + bottom + radius), centre.Y),
-                    radius);
-                if (!collider.Penetration(capsule, out _, out _)) continue;
-                Grid.AddObstacle(cell);
-                footprint.Add(cell);
-            }
+                for (int i = 0; i < columns; i++)
+                    closes[j * columns + i] = Closes(collider, (firstRow + j) * width + firstColumn + i, area, max.Y, min.Y);
+            });
+            for (int k = 0; k < closes.Length; k++)
+                if (closes[k]) footprint.Add((firstRow + k / columns) * width + firstColumn + k % columns);
+        }
+        foreach (int cell in footprint) Grid.AddObstacle(cell);
         return footprint.ToArray();
+    }
+
+    /// <summary>Would an agent standing in the cell meet the shape whose bounds reach from <paramref name="bottomY"/> to <paramref name="topY"/>?</summary>
+    bool Closes(Collider collider, int cell, bool area, float topY, float bottomY)
+    {
+        float bottom = area ? 0f : StepHeight;
+        float ground = Grid.GroundHeight(cell);
+        if (topY < ground + bottom || (!area && bottomY > ground + ClearanceHeight)) return false;
+        var centre = Grid.Centre(cell);
+        float radius = MathF.Max(AgentRadius, CellSize * 0.5f);
+        // An area closes its cells however deep the ground lies beneath it.
+        float top = MathF.Max(ground + ClearanceHeight, area ? topY + radius : float.NegativeInfinity) - radius;
+        var capsule = new Capsule(
+            new Vector3(centre.X, ground + bottom + radius, centre.Y),
+            new Vector3(centre.X, MathF.Max(top, ground + bottom + radius), centre.Y),
+            radius);
+        return collider.Penetration(capsule, out _, out _);
     }
 
     /// <summary>Queue a plan for <paramref name="agent"/>; a request already queued is answered with the newest destination.</summary>

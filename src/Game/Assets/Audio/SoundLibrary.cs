@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Blockwild.Engine;
 
 namespace Blockwild.Game.Assets.Audio;
@@ -24,22 +25,19 @@ public static class SoundLibrary
     public static readonly string[] WaterStepNames = { "step_water_1", "step_water_2", "step_water_3" };
 
     static readonly Dictionary<string, Func<AudioClip>> recipes = Recipes();
-    static readonly Dictionary<string, AudioClip> made = new();
-    static readonly object gate = new();
+    /// <summary>
+    /// One lazy value per sound, so sounds made on different threads (the music, started while the
+    /// window opens) are made side by side, and whoever asks for one waits only for that one.
+    /// </summary>
+    static readonly ConcurrentDictionary<string, Lazy<AudioClip>> made = new();
 
     /// <summary>Every name <see cref="Get"/> knows.</summary>
     public static IEnumerable<string> Names => recipes.Keys;
 
     public static AudioClip Get(string name)
     {
-        lock (gate)
-        {
-            if (made.TryGetValue(name, out var clip)) return clip;
-            if (!recipes.TryGetValue(name, out var recipe)) throw new KeyNotFoundException($"no sound named \"{name}\"");
-            clip = recipe();
-            made[name] = clip;
-            return clip;
-        }
+        if (!recipes.TryGetValue(name, out var recipe)) throw new KeyNotFoundException($"no sound named \"{name}\"");
+        return made.GetOrAdd(name, static (_, make) => new Lazy<AudioClip>(make, LazyThreadSafetyMode.ExecutionAndPublication), recipe).Value;
     }
 
     /// <summary>The strike sounds, in a new array a scene can keep as its own.</summary>
