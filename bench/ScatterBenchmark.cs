@@ -26,7 +26,6 @@ sealed class ScatterBenchmark : IBenchmark
         int measured = Option(args, "--frames", 300);
         int few = Option(args, "--few", 300), many = Option(args, "--many", 3000);
         int rounds = Option(args, "--rounds", 3);
-        // Other work on the machine comes and goes; the best of a few alternating rounds is the code's own cost.
         var scenes = GameScenes.CreateRegistry();
         var names = new List<string>();
         for (int round = 0; round < rounds; round++)
