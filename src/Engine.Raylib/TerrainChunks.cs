@@ -214,7 +214,7 @@ sealed class TerrainChunks
         var normals = new Vector3[vertices];
         var uvs = new Vector2[vertices];
         var colors = SampleColors != null ? new Color[vertices] : null;
-        var indices = new ushort[(columns - 1) * (rows - 1) * 6 + edgeSegments * 12];
+        var indices = new ushort[(columns - 1) * (rows - 1) * 6 + edgeSegments * 6];
         int vertex = 0, index = 0;
         for (int row = 0; row < rows; row++)
             for (int column = 0; column < columns; column++)
@@ -250,9 +250,9 @@ sealed class TerrainChunks
                 if (colors != null) colors[vertex] = colors[top];
                 vertex++;
             }
-            // Both windings: the skirt is seen from whichever side the crack is.
-            AddTriangle(indices, ref index, top0, bottom0, bottom1);
-            AddTriangle(indices, ref index, top0, bottom1, top1);
+            // Facing out of the piece only: a crack along this edge opens where this piece's edge is
+            // the higher one, and it is seen from the neighbour's side; from this piece's own side the
+            // skirt lies under its surface, so an inward face would only add hidden triangles.
             AddTriangle(indices, ref index, top0, bottom1, bottom0);
             AddTriangle(indices, ref index, top0, top1, bottom1);
         }
