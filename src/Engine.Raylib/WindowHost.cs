@@ -69,8 +69,18 @@ public sealed class WindowHost
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
         // A window asked for smaller than the minimum opens at the minimum, as a drag would leave it.
-        InitWindow(Math.Max(options.Width, MinimumWidth), Math.Max(options.Height, MinimumHeight), options.Title);
-        if (!IsWindowReady()) return false;
+        int width = Math.Max(options.Width, MinimumWidth), height = Math.Max(options.Height, MinimumHeight);
+        // Building a scene touches no window: the first one is built on a worker while the window
+        // opens, which takes a good part of the start anyway, and is waited for before the first frame.
+        Runtime.SetScreenSize(width, height);
+        var building = Task.Run(() => Runtime.LoadNow(firstScene));
+        InitWindow(width, height, options.Title);
+        if (!IsWindowReady())
+        {
+            // Nothing may go on changing the scene once this returns.
+            try { building.Wait(); } catch (AggregateException) { }
+            return false;
+        }
         try
         {
             // Below this the HUD's buttons and texts overlap.
@@ -84,8 +94,8 @@ public sealed class WindowHost
             fpsApplied = options.TargetFps;
             OpenGlExtras.Bind();
             renderer = new SceneRenderer(options.FontPath, options.UiTexts);
+            building.GetAwaiter().GetResult();
             ReportScreenSize();
-            Runtime.LoadNow(firstScene);
             while (!WindowShouldClose() && !Runtime.QuitRequested && (options.Frames == 0 || frame < options.Frames))
             {
                 if (IsMinimized())
@@ -103,6 +113,8 @@ public sealed class WindowHost
         }
         finally
         {
+            // Opening the window failed half-way: the scene's build ends before the device it may use closes.
+            if (!building.IsCompleted) try { building.Wait(); } catch (AggregateException) { }
             renderer?.Unload();
             renderer = null;
             Runtime.Audio.CloseDevice();

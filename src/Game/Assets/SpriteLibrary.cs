@@ -38,37 +38,56 @@ public static class SpriteLibrary
     public static Sprite WeaponIcon(int number) => Get(ItemCatalogue.WeaponSprites[number]);
     public static Sprite BlockTexture(int kind) => Get(BlockTextureNames[kind]);
 
+    /// <summary>
+    /// Every sprite, each recipe on its own thread: the recipes share nothing, and the game's start
+    /// waits for the whole set, so the set takes as long as its slowest recipe rather than their sum.
+    /// </summary>
     static Dictionary<string, Sprite> Create()
     {
-        var made = new Dictionary<string, Sprite>();
-        void Add(string name, PixelCanvas canvas, bool pixelArt = true) => made.Add(name, canvas.ToSprite(name, pixelArt));
+        var recipes = new List<Func<IEnumerable<Sprite>>>();
+        void Add(string name, Func<PixelCanvas> canvas, bool pixelArt = true) => recipes.Add(() => [canvas().ToSprite(name, pixelArt)]);
 
         for (int kind = 0; kind < BlockTextureNames.Length; kind++)
         {
-            var strip = BlockTextures.ForKind(kind);
-            Add(BlockTextureNames[kind], strip);
-            Add(ItemCatalogue.BlockKindSprites[kind], ItemIcons.IsometricBlock(strip, kind == ItemCatalogue.BedKind ? ItemIcons.BedHeight : 1f));
+            int number = kind;
+            // A block's texture and its isometric icon come from the same strip.
+            recipes.Add(() =>
+            {
+                var strip = BlockTextures.ForKind(number);
+                var icon = ItemIcons.IsometricBlock(strip, number == ItemCatalogue.BedKind ? ItemIcons.BedHeight : 1f);
+                return [strip.ToSprite(BlockTextureNames[number], true), icon.ToSprite(ItemCatalogue.BlockKindSprites[number], true)];
+            });
         }
-        for (int number = 0; number < ItemCatalogue.WeaponCount; number++) Add(ItemCatalogue.WeaponSprites[number], ToolIcons.ForWeapon(number));
-        Add("water", ItemIcons.Water());
-        Add("animal_meat", ItemIcons.Meat());
-        Add("skin_animal", ItemIcons.Skin());
+        for (int number = 0; number < ItemCatalogue.WeaponCount; number++)
+        {
+            int weapon = number;
+            Add(ItemCatalogue.WeaponSprites[weapon], () => ToolIcons.ForWeapon(weapon));
+        }
+        Add("water", ItemIcons.Water);
+        Add("animal_meat", ItemIcons.Meat);
+        Add("skin_animal", ItemIcons.Skin);
 
-        Add(Ground, WorldTextures.Ground());
-        Add(Water, WorldTextures.Water());
-        Add(Trees, WorldTextures.TreeAtlas());
-        Add(Planks, WorldTextures.Planks());
-        Add(Roof, WorldTextures.Roof());
-        Add(Palette, ModelPalette.Atlas());
+        Add(Ground, WorldTextures.Ground);
+        Add(Water, WorldTextures.Water);
+        Add(Trees, WorldTextures.TreeAtlas);
+        Add(Planks, WorldTextures.Planks);
+        Add(Roof, WorldTextures.Roof);
+        Add(Palette, ModelPalette.Atlas);
 
-        Add(JoystickBase, UiSprites.JoystickBase(), pixelArt: false);
-        Add(JoystickKnob, UiSprites.JoystickKnob(), pixelArt: false);
-        Add(StrikeButton, UiSprites.StrikeButton(), pixelArt: false);
-        Add(BuildButton, UiSprites.BuildButton(), pixelArt: false);
-        Add(JumpButton, UiSprites.JumpButton(), pixelArt: false);
-        Add(Crosshair, UiSprites.Crosshair(), pixelArt: false);
-        Add(Panel, UiSprites.Panel(new Color(0.08f, 0.1f, 0.12f, 0.82f), new Color(0.86f, 0.78f, 0.58f)), pixelArt: false);
-        Add(Slot, UiSprites.Panel(new Color(0f, 0f, 0f, 0.4f), new Color(1f, 1f, 1f, 0.55f)), pixelArt: false);
+        Add(JoystickBase, UiSprites.JoystickBase, pixelArt: false);
+        Add(JoystickKnob, UiSprites.JoystickKnob, pixelArt: false);
+        Add(StrikeButton, UiSprites.StrikeButton, pixelArt: false);
+        Add(BuildButton, UiSprites.BuildButton, pixelArt: false);
+        Add(JumpButton, UiSprites.JumpButton, pixelArt: false);
+        Add(Crosshair, UiSprites.Crosshair, pixelArt: false);
+        Add(Panel, () => UiSprites.Panel(new Color(0.08f, 0.1f, 0.12f, 0.82f), new Color(0.86f, 0.78f, 0.58f)), pixelArt: false);
+        Add(Slot, () => UiSprites.Panel(new Color(0f, 0f, 0f, 0.4f), new Color(1f, 1f, 1f, 0.55f)), pixelArt: false);
+
+        var results = new IEnumerable<Sprite>[recipes.Count];
+        Parallel.For(0, recipes.Count, i => results[i] = recipes[i]().ToArray());
+        var made = new Dictionary<string, Sprite>();
+        foreach (var group in results)
+            foreach (var sprite in group) made.Add(sprite.Name, sprite);
         return made;
     }
 }
