@@ -23,36 +23,23 @@ public class CraftAndSaveWindowTests
         string craft = Path.Combine(folder, "craft-panel.png");
         string saving = Path.Combine(folder, "craft-saving.png");
         foreach (var old in new[] { plain, craft, saving }) File.Delete(old);
-        var errors = new List<string>();
-        Action<LogEntry> sink = entry => { if (entry.Level == LogLevel.Error) errors.Add(entry.Message); };
-        Log.AddSink(sink);
-        try
+        var (_, errors) = GameWindow.Run(new WindowOptions
         {
-            var host = new WindowHost(GameScenes.CreateRegistry(), new WindowOptions
-            {
-                Frames = SavingFrame,
-                Screenshots = [(PlainFrame, plain), (CraftFrame, craft), (SavingFrame, saving)],
-                FontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "VL-Gothic-Regular.ttf"),
-                UiTexts = GameScenes.AllTexts(),
-                BeforeFrame = Play,
-            }, PlatformServices.ForTests());
-            host.Run("Game");
-            Assert.Empty(errors);
+            Frames = SavingFrame,
+            Screenshots = [(PlainFrame, plain), (CraftFrame, craft), (SavingFrame, saving)],
+            BeforeFrame = Play,
+        });
+        Assert.Empty(errors);
 
-            var plainImage = PngImage.Load(plain);
-            var craftImage = PngImage.Load(craft);
-            var savingImage = PngImage.Load(saving);
-            // The recipes fill the middle of the view, where the plain view has grass and sky but nothing red.
-            Assert.True(Share(plainImage, IsRed) < 0.005, "the plain view is red in the middle already");
-            Assert.True(Share(craftImage, IsGreen) > 0.05, "no green recipe on the craft panel");
-            Assert.True(Share(craftImage, IsRed) > 0.15, "no red recipe on the craft panel");
-            // The display stands in the upper middle of the view, where the plain view shows sky.
-            Assert.True(plainImage.Difference(savingImage, 0.35, 0.17, 0.65, 0.27) > 30, "no saving display");
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        var plainImage = PngImage.Load(plain);
+        var craftImage = PngImage.Load(craft);
+        var savingImage = PngImage.Load(saving);
+        // The recipes fill the middle of the view, where the plain view has grass and sky but nothing red.
+        Assert.True(Share(plainImage, IsRed) < 0.005, "the plain view is red in the middle already");
+        Assert.True(Share(craftImage, IsGreen) > 0.05, "no green recipe on the craft panel");
+        Assert.True(Share(craftImage, IsRed) > 0.15, "no red recipe on the craft panel");
+        // The display stands in the upper middle of the view, where the plain view shows sky.
+        Assert.True(plainImage.Difference(savingImage, 0.35, 0.17, 0.65, 0.27) > 30, "no saving display");
     }
 
     /// <summary>Wood, stone and iron for the iron pick and the stone axe, coal and sulfur for the torch; then C, a selection, Esc and F5.</summary>

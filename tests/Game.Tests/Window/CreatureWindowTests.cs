@@ -23,31 +23,19 @@ public class CreatureWindowTests
         File.Delete(shot);
         string plain = Path.Combine(GameProcess.ScreenshotFolder, "creatures-none.png");
         File.Delete(plain);
-        var errors = new List<string>();
-        Action<LogEntry> sink = entry => { if (entry.Level == LogLevel.Error) errors.Add(entry.Message); };
-        Log.AddSink(sink);
-        try
+        var (_, errors) = GameWindow.Run(new WindowOptions
         {
-            var host = new WindowHost(GameScenes.CreateRegistry(), new WindowOptions
-            {
-                Frames = ShotFrame,
-                Screenshots = [(2, plain), (ShotFrame, shot)],
-                FontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "VL-Gothic-Regular.ttf"),
-                BeforeFrame = LeadCreaturesIntoView,
-            }, PlatformServices.ForTests());
-            host.Run("Game");
-            Assert.Empty(errors);
-            var before = PngImage.Load(plain);
-            var after = PngImage.Load(shot);
-            // The creatures stand in the lower middle of the view, on the grass before the lake.
-            var (r0, g0, b0) = before.Mean(0.3, 0.5, 0.7, 0.75);
-            var (r1, g1, b1) = after.Mean(0.3, 0.5, 0.7, 0.75);
-            Assert.True(Math.Abs(r1 - r0) + Math.Abs(g1 - g0) + Math.Abs(b1 - b0) > 12, "no creature in view");
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+            Frames = ShotFrame,
+            Screenshots = [(2, plain), (ShotFrame, shot)],
+            BeforeFrame = LeadCreaturesIntoView,
+        });
+        Assert.Empty(errors);
+        var before = PngImage.Load(plain);
+        var after = PngImage.Load(shot);
+        // The creatures stand in the lower middle of the view, on the grass before the lake.
+        var (r0, g0, b0) = before.Mean(0.3, 0.5, 0.7, 0.75);
+        var (r1, g1, b1) = after.Mean(0.3, 0.5, 0.7, 0.75);
+        Assert.True(Math.Abs(r1 - r0) + Math.Abs(g1 - g0) + Math.Abs(b1 - b0) > 12, "no creature in view");
     }
 
     /// <summary>Every frame from the third on, each kind's first creature stands in a row before the player.</summary>

@@ -27,47 +27,34 @@ public class DayNightWindowTests
         string dusk = Path.Combine(folder, "daynight-dusk.png");
         string night = Path.Combine(folder, "daynight-night.png");
         foreach (var old in new[] { noon, dusk, night }) File.Delete(old);
-        var errors = new List<string>();
-        Action<LogEntry> sink = entry => { if (entry.Level == LogLevel.Error) errors.Add(entry.Message); };
-        Log.AddSink(sink);
-        try
+        var (_, errors) = GameWindow.Run(new WindowOptions
         {
-            var host = new WindowHost(GameScenes.CreateRegistry(), new WindowOptions
-            {
-                Frames = NightFrame,
-                Screenshots = [(NoonFrame, noon), (DuskFrame, dusk), (NightFrame, night)],
-                FontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "VL-Gothic-Regular.ttf"),
-                UiTexts = GameScenes.AllTexts(),
-                BeforeFrame = SetTheClock,
-            }, PlatformServices.ForTests());
-            host.Run("Game");
-            Assert.Empty(errors);
+            Frames = NightFrame,
+            Screenshots = [(NoonFrame, noon), (DuskFrame, dusk), (NightFrame, night)],
+            BeforeFrame = SetTheClock,
+        });
+        Assert.Empty(errors);
 
-            var noonImage = PngImage.Load(noon);
-            var duskImage = PngImage.Load(dusk);
-            var nightImage = PngImage.Load(night);
+        var noonImage = PngImage.Load(noon);
+        var duskImage = PngImage.Load(dusk);
+        var nightImage = PngImage.Load(night);
 
-            var noonSky = noonImage.Mean(0.3, 0.12, 0.7, 0.25);
-            Assert.True(noonSky.B > 150 && noonSky.B > noonSky.R + 20, $"noon sky {noonSky}");
-            var duskSky = duskImage.Mean(0.3, 0.12, 0.7, 0.25);
-            Assert.True(duskSky.R > duskSky.B + 20, $"dusk sky {duskSky}");
-            var nightSky = nightImage.Mean(0.92, 0.2, 1.0, 0.3);
-            Assert.True(Brightness(nightSky) < 40, $"night sky {nightSky}");
+        var noonSky = noonImage.Mean(0.3, 0.12, 0.7, 0.25);
+        Assert.True(noonSky.B > 150 && noonSky.B > noonSky.R + 20, $"noon sky {noonSky}");
+        var duskSky = duskImage.Mean(0.3, 0.12, 0.7, 0.25);
+        Assert.True(duskSky.R > duskSky.B + 20, $"dusk sky {duskSky}");
+        var nightSky = nightImage.Mean(0.92, 0.2, 1.0, 0.3);
+        Assert.True(Brightness(nightSky) < 40, $"night sky {nightSky}");
 
-            // The ground left of the hands, away from the torches, is dark yet not black.
-            var ground = nightImage.Mean(0.02, 0.8, 0.2, 0.98);
-            Assert.True(Brightness(ground) > 12 && Brightness(ground) < Brightness(noonImage.Mean(0.02, 0.8, 0.2, 0.98)), $"night ground {ground}");
-            // The hut's torch, straight ahead, glows warm.
-            var torch = nightImage.Mean(0.45, 0.3, 0.55, 0.5);
-            Assert.True(torch.R > torch.B + 30, $"around the wall torch {torch}");
-            // The clock and the bars are drawn over the night as they are by day.
-            Assert.True(Brightest(nightImage, 1100, 70, 1270, 120) > 200, "no clock at the top right");
-            Assert.True(Brightest(nightImage, 632, 352, 648, 368) > 200, "no crosshair at the centre");
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        // The ground left of the hands, away from the torches, is dark yet not black.
+        var ground = nightImage.Mean(0.02, 0.8, 0.2, 0.98);
+        Assert.True(Brightness(ground) > 12 && Brightness(ground) < Brightness(noonImage.Mean(0.02, 0.8, 0.2, 0.98)), $"night ground {ground}");
+        // The hut's torch, straight ahead, glows warm.
+        var torch = nightImage.Mean(0.45, 0.3, 0.55, 0.5);
+        Assert.True(torch.R > torch.B + 30, $"around the wall torch {torch}");
+        // The clock and the bars are drawn over the night as they are by day.
+        Assert.True(nightImage.Brightest(1100, 70, 1270, 120) > 200, "no clock at the top right");
+        Assert.True(nightImage.Brightest(632, 352, 648, 368) > 200, "no crosshair at the centre");
     }
 
     /// <summary>Noon, then dusk, then night: through the evening window, so the fog goes off, and on to 23:00 at a hut.</summary>
@@ -110,15 +97,12 @@ public class DayNightWindowTests
         string sleep = Path.Combine(folder, "bed-sleeping.png");
         string noSleep = Path.Combine(folder, "bed-no-sleep.png");
         foreach (var old in new[] { button, sleep, noSleep }) File.Delete(old);
-        var host = new WindowHost(GameScenes.CreateRegistry(), new WindowOptions
+        GameWindow.Run(new WindowOptions
         {
             Frames = SleepFrame,
             Screenshots = [(NoSleepFrame, noSleep), (ButtonFrame, button), (SleepFrame, sleep)],
-            FontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "VL-Gothic-Regular.ttf"),
-            UiTexts = GameScenes.AllTexts(),
             BeforeFrame = LookAtABed,
-        }, PlatformServices.ForTests());
-        host.Run("Game");
+        });
 
         var plain = PngImage.Load(noSleep);
         var shown = PngImage.Load(button);
@@ -127,9 +111,9 @@ public class DayNightWindowTests
         var buttonColour = shown.Mean(0.45, 0.62, 0.55, 0.68);
         var panelColour = plain.Mean(0.45, 0.62, 0.55, 0.68);
         Assert.True(buttonColour.G > buttonColour.R + 30, $"no green sleep button: {buttonColour}");
-        Assert.True(Brightness(panelColour) < 60 && Brightest(plain, 430, 450, 850, 500) > 200, $"no dark panel with words: {panelColour}");
+        Assert.True(Brightness(panelColour) < 60 && plain.Brightest(430, 450, 850, 500) > 200, $"no dark panel with words: {panelColour}");
         Assert.True(Brightness(sleeping.Mean(0.0, 0.2, 0.3, 0.8)) < 20, "the sleep display does not cover the view");
-        Assert.True(Brightest(sleeping, 500, 330, 780, 390) > 130, "no progress text on the sleep display");
+        Assert.True(sleeping.Brightest(500, 330, 780, 390) > 130, "no progress text on the sleep display");
     }
 
     static void LookAtABed(Runtime runtime, int frame)
@@ -153,16 +137,4 @@ public class DayNightWindowTests
     }
 
     static double Brightness((double R, double G, double B) color) => (color.R + color.G + color.B) / 3;
-
-    static int Brightest(PngImage image, int left, int top, int right, int bottom)
-    {
-        int brightest = 0;
-        for (int y = top; y < bottom; y++)
-            for (int x = left; x < right; x++)
-            {
-                var p = image[x, y];
-                brightest = Math.Max(brightest, Math.Min(p.R, Math.Min(p.G, p.B)));
-            }
-        return brightest;
-    }
 }

@@ -111,9 +111,6 @@ public class LanguageWindowTests
     /// <summary>Consent already answered, so the menu shows itself rather than the question.</summary>
     static void Run(string scene, string culture, WindowOptions options)
     {
-        var errors = new List<string>();
-        Action<LogEntry> sink = entry => { if (entry.Level == LogLevel.Error) errors.Add(entry.Message); };
-        Log.AddSink(sink);
         var preferences = new InMemoryPreferences();
         preferences.SetInt(HouseAdService.ConsentKey, 2);
         using var stand = PlatformServices.ForTests(culture);
@@ -126,17 +123,7 @@ public class LanguageWindowTests
             SystemLanguage = culture,
             Clock = stand.Clock,
         };
-        try
-        {
-            var host = new WindowHost(GameScenes.CreateRegistry(), options with
-            {
-                TargetFps = 60,
-                FontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "VL-Gothic-Regular.ttf"),
-                UiTexts = GameScenes.AllTexts(),
-            }, platform);
-            host.Run(scene);
-            Assert.Empty(errors);
-        }
-        finally { Log.RemoveSink(sink); }
+        var (_, errors) = GameWindow.Run(options with { TargetFps = 60 }, platform, scene);
+        Assert.Empty(errors);
     }
 }

@@ -32,26 +32,13 @@ public class LootWindowTests
         string folder = GameProcess.ScreenshotFolder;
         var paths = Shots.Select(name => Path.Combine(folder, name)).ToArray();
         foreach (var old in paths) File.Delete(old);
-        var errors = new List<string>();
-        Action<LogEntry> sink = entry => { if (entry.Level == LogLevel.Error) errors.Add(entry.Message); };
-        Log.AddSink(sink);
         var script = new Script();
-        try
+        var (_, errors) = GameWindow.Run(new WindowOptions
         {
-            var host = new WindowHost(GameScenes.CreateRegistry(), new WindowOptions
-            {
-                Frames = DoorOpenShot,
-                Screenshots = ShotFrames.Zip(paths).ToList(),
-                FontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "VL-Gothic-Regular.ttf"),
-                UiTexts = GameScenes.AllTexts(),
-                BeforeFrame = script.Play,
-            }, PlatformServices.ForTests());
-            host.Run("Game");
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+            Frames = DoorOpenShot,
+            Screenshots = ShotFrames.Zip(paths).ToList(),
+            BeforeFrame = script.Play,
+        });
         Assert.Empty(errors);
         foreach (var path in paths) Assert.True(File.Exists(path), $"no screenshot {path}");
         Assert.InRange(script.SliderAtShot, 0.01f, 0.99f);

@@ -26,34 +26,21 @@ public class PanelStackWindowTests
         string deathOverPause = Path.Combine(folder, "stack-death-over-pause.png");
         string deathAlone = Path.Combine(folder, "stack-death-alone.png");
         foreach (var old in new[] { outline, paused, deathOverPause, deathAlone }) File.Delete(old);
-        var errors = new List<string>();
-        Action<LogEntry> sink = entry => { if (entry.Level == LogLevel.Error) errors.Add(entry.Message); };
-        Log.AddSink(sink);
-        try
+        var (_, errors) = GameWindow.Run(new WindowOptions
         {
-            var host = new WindowHost(GameScenes.CreateRegistry(), new WindowOptions
-            {
-                Frames = DeathAloneShot,
-                Screenshots = [(OutlineFrame, outline), (PausedShot, paused), (DeathOverPauseShot, deathOverPause), (DeathAloneShot, deathAlone)],
-                FontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "VL-Gothic-Regular.ttf"),
-                UiTexts = GameScenes.AllTexts(),
-                BeforeFrame = Script,
-            }, PlatformServices.ForTests());
-            host.Run("Game");
-            Assert.Empty(errors);
+            Frames = DeathAloneShot,
+            Screenshots = [(OutlineFrame, outline), (PausedShot, paused), (DeathOverPauseShot, deathOverPause), (DeathAloneShot, deathAlone)],
+            BeforeFrame = Script,
+        });
+        Assert.Empty(errors);
 
-            var pauseImage = PngImage.Load(paused);
-            var overImage = PngImage.Load(deathOverPause);
-            var aloneImage = PngImage.Load(deathAlone);
-            // The pause panel's frame reaches above the death panel's; under death nothing of it shows there.
-            var (left, top, right, bottom) = (0.42, 0.225, 0.58, 0.24);
-            Assert.True(pauseImage.Difference(aloneImage, left, top, right, bottom) > 20, "the band does not lie on the pause panel's frame");
-            Assert.True(overImage.Difference(aloneImage, left, top, right, bottom) < 6, "the pause panel's edge shows through the death panel");
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        var pauseImage = PngImage.Load(paused);
+        var overImage = PngImage.Load(deathOverPause);
+        var aloneImage = PngImage.Load(deathAlone);
+        // The pause panel's frame reaches above the death panel's; under death nothing of it shows there.
+        var (left, top, right, bottom) = (0.42, 0.225, 0.58, 0.24);
+        Assert.True(pauseImage.Difference(aloneImage, left, top, right, bottom) > 20, "the band does not lie on the pause panel's frame");
+        Assert.True(overImage.Difference(aloneImage, left, top, right, bottom) < 6, "the pause panel's edge shows through the death panel");
     }
 
     /// <summary>A stone block a little over two units ahead of the eye, then pause, death over it, and the pause closed beneath.</summary>

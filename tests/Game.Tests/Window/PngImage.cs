@@ -52,6 +52,22 @@ public sealed class PngImage
         return (r + g + b) / 3;
     }
 
+    /// <summary>
+    /// The brightest pixel in a rectangle of pixels (y from the top), counting each pixel by its
+    /// darkest channel, so only white or near-white (text, the crosshair) reads as bright.
+    /// </summary>
+    public int Brightest(int left, int top, int right, int bottom)
+    {
+        int brightest = 0;
+        for (int y = top; y < bottom; y++)
+            for (int x = left; x < right; x++)
+            {
+                var p = this[x, y];
+                brightest = Math.Max(brightest, Math.Min(p.R, Math.Min(p.G, p.B)));
+            }
+        return brightest;
+    }
+
     /// <summary>Mean difference per pixel (0 to 255) from <paramref name="other"/> over a rectangle in fractions of the image.</summary>
     public double Difference(PngImage other, double left, double top, double right, double bottom)
     {

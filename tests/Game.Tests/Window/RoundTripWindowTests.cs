@@ -23,20 +23,15 @@ public class RoundTripWindowTests
         string before = Path.Combine(GameProcess.ScreenshotFolder, "roundtrip-saved.png");
         string after = Path.Combine(GameProcess.ScreenshotFolder, "roundtrip-continued.png");
         var script = new FirstGame();
-        var errors = new List<string>();
-        Action<LogEntry> sink = entry => { if (entry.Level == LogLevel.Error) errors.Add(entry.Message); };
-        Log.AddSink(sink);
         try
         {
             SaveLoad.isLoad = false;
-            new WindowHost(GameScenes.CreateRegistry(), new WindowOptions
+            var (_, errors) = GameWindow.Run(new WindowOptions
             {
                 Frames = 2000,
                 ScreenshotPath = before,
-                FontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "VL-Gothic-Regular.ttf"),
-                UiTexts = GameScenes.AllTexts(),
                 BeforeFrame = script.Play,
-            }, PlatformServices.ForTests(dataDirectory: data)).Run("Game");
+            }, PlatformServices.ForTests(dataDirectory: data));
             Assert.Empty(errors);
             Assert.True(script.Saved, $"the script stopped at step {script.Step}");
 
@@ -57,7 +52,6 @@ public class RoundTripWindowTests
         finally
         {
             SaveLoad.isLoad = false;
-            Log.RemoveSink(sink);
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
     }

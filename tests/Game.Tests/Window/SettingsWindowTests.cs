@@ -15,26 +15,14 @@ public class SettingsWindowTests
 {
     static readonly string[] Sections = ["controls", "video", "sound", "language"];
 
-    static string Font => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "VL-Gothic-Regular.ttf");
-
     static SettingsScreen Screen(Runtime runtime) => runtime.Scene.Find("HUD")!.FindChild("SettingsScreen")!.GetComponent<SettingsScreen>()!;
 
     /// <summary>Run the game scene in a window for <paramref name="frames"/> frames with <paramref name="script"/> before each.</summary>
     static List<string> Run(int frames, IReadOnlyList<(int, string)> shots, Action<Runtime, int> script)
     {
-        var errors = new List<string>();
-        Action<LogEntry> sink = entry => { if (entry.Level == LogLevel.Error) errors.Add(entry.Message); };
-        Log.AddSink(sink);
-        try
-        {
-            using var platform = PlatformServices.ForTests();
-            var host = new WindowHost(GameScenes.CreateRegistry(), new WindowOptions { Frames = frames, Screenshots = shots, FontPath = Font, UiTexts = GameScenes.AllTexts(), BeforeFrame = script }, platform);
-            Assert.True(host.Run("Game"));
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
+        using var platform = PlatformServices.ForTests();
+        var (ran, errors) = GameWindow.Run(new WindowOptions { Frames = frames, Screenshots = shots, BeforeFrame = script }, platform);
+        Assert.True(ran);
         return errors;
     }
 

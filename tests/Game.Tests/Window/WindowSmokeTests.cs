@@ -29,24 +29,12 @@ public class WindowSmokeTests
         Assert.True(ground.G > ground.R && ground.G > ground.B && ground.G > 80, $"ground colour {ground}");
 
         // The crosshair is drawn at the centre of the screen.
-        Assert.True(BrightestIn(image, 632, 352, 648, 368) > 220, "no crosshair at the centre");
+        Assert.True(image.Brightest(632, 352, 648, 368) > 220, "no crosshair at the centre");
 
         // The weapon in hand and the first numbered tool slots sit in dark slots along the bottom.
         var slots = image.Mean(0.21, 0.885, 0.42, 0.965);
         var aboveSlots = image.Mean(0.21, 0.74, 0.42, 0.84);
         Assert.True(Distance(slots, aboveSlots) > 30, $"the slots along the bottom {slots} look like the ground above them {aboveSlots}");
-    }
-
-    static int BrightestIn(PngImage image, int left, int top, int right, int bottom)
-    {
-        int brightest = 0;
-        for (int y = top; y < bottom; y++)
-            for (int x = left; x < right; x++)
-            {
-                var p = image[x, y];
-                brightest = Math.Max(brightest, Math.Min(p.R, Math.Min(p.G, p.B)));
-            }
-        return brightest;
     }
 
     static double Distance((double R, double G, double B) a, (double R, double G, double B) b) =>
