@@ -106,7 +106,7 @@ sealed class WorldRenderer
         // waits only for what it shows; the rest is built in later frames' spare time.
         groundToBuild.Clear();
         foreach (var terrain in list.Terrains)
-            if (terrain.Heightfield is { } heightfield) groundToBuild.Add(ChunksOf(terrain, heightfield).Item1);
+            if (terrain.Heightfield is { } heightfield) groundToBuild.Add(ChunksOf(terrain, heightfield).Chunks);
     }
 
     /// <summary>Upload queued meshes and materials until <paramref name="budgetMilliseconds"/> have gone.</summary>
@@ -141,7 +141,7 @@ sealed class WorldRenderer
         }
     }
 
-    (TerrainChunks, RaylibMaterial) ChunksOf(Terrain terrain, Heightfield heightfield)
+    (TerrainChunks Chunks, RaylibMaterial Material) ChunksOf(Terrain terrain, Heightfield heightfield)
     {
         if (terrains.TryGetValue(heightfield, out var built))
         {
