@@ -8,7 +8,9 @@ namespace Blockwild.Bench;
 /// Time from launching the game to its first finished frame, for the game scene and for an empty
 /// one, each the median of several launches. The game prints "first_frame_ms: X" when run with
 /// <c>--frames 1</c>. Needs a display (run under xvfb-run). Options: <c>--runs N</c> (5),
-/// <c>--scene NAME</c> ("Game"), <c>--empty-scene NAME</c> ("Empty"), <c>--exe PATH</c>.
+/// <c>--scene NAME</c> ("Game"), <c>--empty-scene NAME</c> ("Empty"), <c>--exe PATH</c>. Without
+/// <c>--exe</c> it times the game as it ships, published precompiled into game/ by a release build
+/// of the benchmarks, and else the plain build next to it.
 /// </summary>
 sealed class StartupBenchmark : IBenchmark
 {
@@ -21,7 +23,9 @@ sealed class StartupBenchmark : IBenchmark
         int runs = Option(args, "--runs", 5);
         string gameScene = Option(args, "--scene") ?? "Game";
         string emptyScene = Option(args, "--empty-scene") ?? "Empty";
-        string executable = Option(args, "--exe") ?? Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Blockwild.exe" : "Blockwild");
+        string name = OperatingSystem.IsWindows() ? "Blockwild.exe" : "Blockwild";
+        string published = Path.Combine(AppContext.BaseDirectory, "game", name);
+        string executable = Option(args, "--exe") ?? (File.Exists(published) ? published : Path.Combine(AppContext.BaseDirectory, name));
         if (!File.Exists(executable))
         {
             Console.Error.WriteLine($"no game executable at {executable}");
@@ -41,6 +45,7 @@ sealed class StartupBenchmark : IBenchmark
         Print("startup_game_ms", gameMedian, 1);
         Print("startup_empty_ms", emptyMedian, 1);
         Print("startup_ratio", gameMedian / emptyMedian);
+        Console.WriteLine($"startup_exe: {Path.GetRelativePath(AppContext.BaseDirectory, executable)}");
     }
 
     /// <summary>The child's first-frame time, or null (with the reason on the error stream) when it printed none.</summary>
