@@ -21,6 +21,8 @@ sealed unsafe class GpuResources
     readonly Dictionary<EngineMesh, RaylibMesh> meshes = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<EngineMaterial, RaylibMaterial> materials = new(ReferenceEqualityComparer.Instance);
+    /// <summary>The uploaded sprites with a pixel, and the meshes with a vertex colour, that is not fully opaque.</summary>
+    readonly HashSet<object> seeThrough = new(ReferenceEqualityComparer.Instance);
 
     public RaylibMesh Mesh(EngineMesh mesh)
     {
@@ -65,6 +67,23 @@ sealed unsafe class GpuResources
         return uploaded;
     }
 
+    /// <summary>
+    /// Whether all the material draws on the mesh is fully opaque: its tint, its texture's pixels and
+    /// the mesh's vertex colours. Such a draw needs no discard for see-through texels, and without one
+    /// the software rasteriser tests depth before it shades a pixel rather than after.
+    /// </summary>
+    public bool IsOpaque(EngineMaterial material, EngineMesh mesh)
+    {
+        if (material.Tint.A < 1f) return false;
+        if (material.Texture is { } sprite)
+        {
+            Texture(sprite);
+            if (seeThrough.Contains(sprite)) return false;
+        }
+        Mesh(mesh);
+        return !seeThrough.Contains(mesh);
+    }
+
     /// <summary>A material of its own for a texture, owned by the caller (the terrain's).</summary>
     public RaylibMaterial MaterialFor(Sprite? texture)
     {
@@ -76,7 +95,7 @@ sealed unsafe class GpuResources
     /// <summary>raylib's one white pixel, for materials without a texture.</summary>
     static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
-    static RaylibMesh Upload(EngineMesh source)
+    RaylibMesh Upload(EngineMesh source)
     {
         var mesh = new RaylibMesh(source.Positions.Length, source.Indices.Length / 3);
         mesh.AllocVertices();
@@ -92,13 +111,18 @@ sealed unsafe class GpuResources
             mesh.AllocColors();
             var bytes = mesh.ColorsAs<Raylib_cs.Color>();
             for (int i = 0; i < colors.Length && i < bytes.Length; i++) bytes[i] = colors[i].ToRaylib();
+            for (int i = 0; i < bytes.Length; i++)
+                if (bytes[i].A < 255) { seeThrough.Add(source); break; }
         }
         UploadMesh(ref mesh, false);
         return mesh;
     }
 
-    static Texture2D Upload(Sprite sprite)
+    Texture2D Upload(Sprite sprite)
     {
+        var pixels = sprite.Pixels;
+        for (int alpha = 3; alpha < pixels.Length; alpha += 4)
+            if (pixels[alpha] < 255) { seeThrough.Add(sprite); break; }
         // Mipmaps made here rather than by the driver: the software rasteriser compiles a shader
         // for every new kind of texture it shrinks, which cost a visible pause per texture.
         var image = GenImageColor(sprite.Width, sprite.Height, Raylib_cs.Color.Blank);
@@ -125,5 +149,6 @@ sealed unsafe class GpuResources
         meshes.Clear();
         textures.Clear();
         materials.Clear();
+        seeThrough.Clear();
     }
 }

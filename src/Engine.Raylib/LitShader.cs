@@ -148,8 +148,9 @@ sealed class LitShader
     /// <summary>The shader in both forms, with the point-light term and without.</summary>
     public static LitShaderPair Single() => new(new(false, true, false), new(false, true, true));
     public static LitShaderPair Instanced() => new(new(true, true, false), new(true, true, true));
-    /// <summary>For surfaces with no holes (the ground), which never need a <c>discard</c>.</summary>
+    /// <summary>For surfaces with no holes (the ground, opaque materials), which never need a <c>discard</c>.</summary>
     public static LitShaderPair Solid() => new(new(false, false, false), new(false, false, true));
+    public static LitShaderPair SolidInstanced() => new(new(true, false, false), new(true, false, true));
 
     /// <summary>Set what stays the same for a whole frame: the sun, the ambient light, the fog and the eye.</summary>
     public void SetFrame(in WorldLighting lighting, Vector3 eye)

@@ -23,7 +23,9 @@ sealed class WorldRenderer
     readonly LitShaderPair instanced = LitShader.Instanced();
     readonly PointLights points = new();
     readonly ParticleRenderer particles = new();
+    /// <summary>The same without the discard of see-through texels, for the ground and every fully opaque material.</summary>
     readonly LitShaderPair solid = LitShader.Solid();
+    readonly LitShaderPair solidInstanced = LitShader.SolidInstanced();
     /// <summary>
     /// Chunks by heightfield rather than by terrain component, so a reloaded scene on the same ground
     /// draws the chunks already uploaded; ground no terrain shows any more is freed when the scene changes.
@@ -50,6 +52,7 @@ sealed class WorldRenderer
         single.SetFrame(lighting, eye);
         instanced.SetFrame(lighting, eye);
         solid.SetFrame(lighting, eye);
+        solidInstanced.SetFrame(lighting, eye);
 
         var projection = Perspective(camera.FieldOfView, aspect, camera.Near, camera.Far);
         var frustum = Frustum.From(view * projection, eye, lighting.DrawDistance);
@@ -171,7 +174,8 @@ sealed class WorldRenderer
             DrawnInstances += count;
             var material = gpu.Material(group.Material);
             bool lit = points.Reach(group.VisibleMin, group.VisibleMax);
-            var shader = (count == 1 ? single : instanced).For(lit);
+            bool opaque = gpu.IsOpaque(group.Material, group.Mesh);
+            var shader = (count == 1 ? (opaque ? solid : single) : (opaque ? solidInstanced : instanced)).For(lit);
             material.Shader = shader.Shader;
             shader.SetUnlit(group.Material.Unlit);
             if (count == 1) DrawMesh(gpu.Mesh(group.Mesh), material, instances[0]);
@@ -228,7 +232,7 @@ sealed class WorldRenderer
             if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || renderer.Material is not { } engineMaterial) continue;
             var material = gpu.Material(engineMaterial);
             // The hands are at the eye: lit by a torch whenever one reaches the camera.
-            var shader = single.For(points.Reach(eye, eye));
+            var shader = (gpu.IsOpaque(engineMaterial, mesh) ? solid : single).For(points.Reach(eye, eye));
             material.Shader = shader.Shader;
             shader.SetUnlit(engineMaterial.Unlit);
             DrawMesh(gpu.Mesh(mesh), material, Matrix4x4.Transpose(renderer.Transform.LocalToWorld));
@@ -275,5 +279,6 @@ sealed class WorldRenderer
         single.Unload();
         instanced.Unload();
         solid.Unload();
+        solidInstanced.Unload();
     }
 }
