@@ -3,19 +3,22 @@ using System.Runtime.InteropServices;
 namespace Blockwild.Engine.Raylib;
 
 /// <summary>
-/// The two OpenGL calls raylib does not wrap: clearing depth alone (for the view model) and the
-/// driver's version string. raylib keeps its GL entry points in exported "glad_" variables, which
+/// The OpenGL calls raylib does not wrap as the game needs them: a clear that includes the stencil,
+/// the depth range (for the view model), a flush and the driver's version string. raylib keeps its GL entry points in exported "glad_" variables, which
 /// are filled once the window exists; where a build does not export them, both calls do nothing.
 /// </summary>
 static unsafe class OpenGlExtras
 {
     const uint DepthBufferBit = 0x00000100;
+    const uint StencilBufferBit = 0x00000400;
+    const uint ColorBufferBit = 0x00004000;
     const uint VersionName = 0x1F02;
     const uint RendererName = 0x1F01;
 
     static delegate* unmanaged<uint, void> clear;
     static delegate* unmanaged<uint, byte*> getString;
     static delegate* unmanaged<void> flush;
+    static delegate* unmanaged<double, double, void> depthRange;
 
     /// <summary>Look the entry points up; call after the window has opened.</summary>
     public static void Bind()
@@ -24,6 +27,7 @@ static unsafe class OpenGlExtras
         clear = (delegate* unmanaged<uint, void>)Entry(library, "glad_glClear");
         getString = (delegate* unmanaged<uint, byte*>)Entry(library, "glad_glGetString");
         flush = (delegate* unmanaged<void>)Entry(library, "glad_glFlush");
+        depthRange = (delegate* unmanaged<double, double, void>)Entry(library, "glad_glDepthRange");
     }
 
     static IntPtr Entry(IntPtr library, string name) =>
@@ -34,9 +38,26 @@ static unsafe class OpenGlExtras
         if (flush != null) flush();
     }
 
-    public static void ClearDepth()
+    /// <summary>The part of the depth buffer that what is drawn next maps its near-to-far onto.</summary>
+    public static void DepthRange(double near, double far)
     {
-        if (clear != null) clear(DepthBufferBit);
+        if (depthRange != null) depthRange(near, far);
+    }
+
+    /// <summary>
+    /// The whole frame to <paramref name="color"/>, depth and stencil with it. The depth buffer shares
+    /// its words with the stencil, unused here: clearing both lets the software rasteriser fill every
+    /// word outright, where raylib's clear of depth alone reads, masks and writes each one.
+    /// </summary>
+    public static void Clear(Raylib_cs.Color color)
+    {
+        if (clear == null)
+        {
+            Raylib_cs.Raylib.ClearBackground(color);
+            return;
+        }
+        Raylib_cs.Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+        clear(ColorBufferBit | DepthBufferBit | StencilBufferBit);
     }
 
     /// <summary>"version (renderer)", for example "4.5 (Core Profile) Mesa 24.2.8 (llvmpipe (LLVM 19.1.7, 256 bits))".</summary>

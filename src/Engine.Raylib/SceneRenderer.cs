@@ -34,11 +34,11 @@ sealed class SceneRenderer
         var camera = Camera.Main;
         if (camera == null)
         {
-            ClearBackground(Raylib_cs.Color.Black);
+            OpenGlExtras.Clear(Raylib_cs.Color.Black);
         }
         else
         {
-            ClearBackground(camera.ClearColor.ToRaylib());
+            OpenGlExtras.Clear(camera.ClearColor.ToRaylib());
             bool changed = list.Refresh(scene);
             if (changed) world.Prepare(list);
             world.Draw(list, camera, width, height);

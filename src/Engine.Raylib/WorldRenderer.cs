@@ -10,13 +10,15 @@ namespace Blockwild.Engine.Raylib;
 
 /// <summary>
 /// Draws the 3D world from the main camera: terrain chunks, instanced renderer groups, world-space
-/// sliders, then the view model over a cleared depth buffer. Culls by the view frustum and by the
+/// sliders, with the view model in front of it all in a depth slice of its own. Culls by the view frustum and by the
 /// draw distance, and allocates nothing per frame.
 /// </summary>
 sealed class WorldRenderer
 {
     /// <summary>The hands and the tool in hand sit a few centimetres from the eye.</summary>
     const float ViewModelNear = 0.01f;
+    /// <summary>The slice of the depth buffer the hands are drawn into, in front of the whole world.</summary>
+    const double ViewModelDepth = 1.0 / 256;
 
     readonly GpuResources gpu;
     readonly LitShaderPair single = LitShader.Single();
@@ -56,7 +58,20 @@ sealed class WorldRenderer
 
         var projection = Perspective(camera.FieldOfView, aspect, camera.Near, camera.Far);
         var frustum = Frustum.From(view * projection, eye, lighting.DrawDistance);
+        var handsProjection = Perspective(camera.FieldOfView, aspect, ViewModelNear, camera.Far);
+        // The hands own the nearest slice of the depth buffer and the world the rest, so the hands
+        // stay in front without a second depth clear, and drawn first they spare the rasteriser the
+        // ground and trees under them. What of them may be see-through is drawn last, over the world.
+        bool hands = HasShownViewModel(list.ViewModels);
+        if (hands)
+        {
+            Begin3D(view, handsProjection);
+            OpenGlExtras.DepthRange(0, ViewModelDepth);
+            DrawViewModels(list, eye, opaque: true);
+            End3D();
+        }
         Begin3D(view, projection);
+        OpenGlExtras.DepthRange(hands ? ViewModelDepth : 0, 1);
         DrawTerrains(list.Terrains, frustum, eye);
         // The ground is most of the picture: its pixels are drawn on the rasteriser's threads while
         // this one goes on with everything standing on it.
@@ -67,13 +82,14 @@ sealed class WorldRenderer
         particles.Draw(list.Emitters, camera, frustum, viewModel: false);
         End3D();
 
-        if (HasShownViewModel(list.ViewModels))
+        if (hands)
         {
-            Begin3D(view, Perspective(camera.FieldOfView, aspect, ViewModelNear, camera.Far));
-            OpenGlExtras.ClearDepth();
-            DrawViewModels(list, eye);
+            Begin3D(view, handsProjection);
+            OpenGlExtras.DepthRange(0, ViewModelDepth);
+            DrawViewModels(list, eye, opaque: false);
             particles.Draw(list.Emitters, camera, frustum, viewModel: true);
             End3D();
+            OpenGlExtras.DepthRange(0, 1);
         }
     }
 
@@ -225,14 +241,17 @@ sealed class WorldRenderer
         return false;
     }
 
-    void DrawViewModels(RenderList list, Vector3 eye)
+    /// <summary>The hands and what they hold: the opaque ones, or the others.</summary>
+    void DrawViewModels(RenderList list, Vector3 eye, bool opaque)
     {
         foreach (var renderer in list.ViewModels)
         {
             if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || renderer.Material is not { } engineMaterial) continue;
+            bool isOpaque = gpu.IsOpaque(engineMaterial, mesh);
+            if (isOpaque != opaque) continue;
             var material = gpu.Material(engineMaterial);
             // The hands are at the eye: lit by a torch whenever one reaches the camera.
-            var shader = (gpu.IsOpaque(engineMaterial, mesh) ? solid : single).For(points.Reach(eye, eye));
+            var shader = (isOpaque ? solid : single).For(points.Reach(eye, eye));
             material.Shader = shader.Shader;
             shader.SetUnlit(engineMaterial.Unlit);
             DrawMesh(gpu.Mesh(mesh), material, Matrix4x4.Transpose(renderer.Transform.LocalToWorld));
