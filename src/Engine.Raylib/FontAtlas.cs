@@ -113,6 +113,9 @@ sealed class FontAtlas
     /// <summary>How far the pen moves past a letter at a size, spacing included.</summary>
     public float Advance(int codepoint, float size) => FaceFor(size).Advance(codepoint, size);
 
+    /// <summary>The texture-coordinate shift of one-pass outline copies at a size, when they fit (<see cref="FontFace.TryOutlineShift"/>).</summary>
+    public bool TryOutlineShift(float size, Vector2 shiftPixels, out Vector2 shift) => FaceFor(size).TryOutlineShift(size, shiftPixels, out shift);
+
     /// <summary>Draw one letter with its cell's top left at <paramref name="position"/> (raylib's top-left pixels).</summary>
     public void DrawGlyph(int codepoint, Vector2 position, float size, RaylibColor tint) => FaceFor(size).DrawGlyph(codepoint, position, size, tint);
 

@@ -11,8 +11,11 @@ namespace Blockwild.Engine.Raylib;
 /// </summary>
 sealed unsafe class FontFace
 {
-    /// <summary>Empty pixels around each glyph in the texture, so filtering never bleeds a neighbour in.</summary>
-    const int GlyphPadding = 2;
+    /// <summary>
+    /// Empty pixels around each glyph in the texture, so filtering never bleeds a neighbour in, and
+    /// room for an outline drawn in the glyph's own rectangle (<see cref="TryOutlineShift"/>).
+    /// </summary>
+    const int GlyphPadding = 4;
     const int DefaultFontSize = 10;
 
     readonly Font font;
@@ -84,6 +87,18 @@ sealed unsafe class FontFace
             source.Width * scale,
             source.Height * scale);
         DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0f, tint);
+    }
+
+    /// <summary>
+    /// The shift of an outline's copies in texture coordinates, when the copies of a letter drawn at
+    /// <paramref name="size"/> fit its padded rectangle without reaching a neighbour's; false when
+    /// they do not (a very wide outline) or the font is raylib's own, unpadded one.
+    /// </summary>
+    public bool TryOutlineShift(float size, Vector2 shiftPixels, out Vector2 shift)
+    {
+        var texels = shiftPixels * (font.BaseSize / size);
+        shift = new Vector2(texels.X / font.Texture.Width, texels.Y / font.Texture.Height);
+        return !isDefault && MathF.Max(MathF.Abs(texels.X), MathF.Abs(texels.Y)) <= GlyphPadding - 1;
     }
 
     public void Unload()

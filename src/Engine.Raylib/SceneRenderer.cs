@@ -14,6 +14,7 @@ sealed class SceneRenderer
     readonly GpuResources gpu = new();
     readonly RenderList list = new();
     readonly FontAtlas font;
+    readonly OutlineShader outline = new();
     readonly WorldRenderer world;
     readonly UiRenderer ui;
     readonly ImmediateGuiRenderer immediateGui;
@@ -21,7 +22,7 @@ sealed class SceneRenderer
     public SceneRenderer(string? fontPath, IEnumerable<string> uiTexts)
     {
         font = new FontAtlas(fontPath, uiTexts);
-        var text = new TextLayout(font);
+        var text = new TextLayout(font, outline);
         world = new WorldRenderer(gpu);
         ui = new UiRenderer(gpu, text);
         immediateGui = new ImmediateGuiRenderer(text);
@@ -57,5 +58,6 @@ sealed class SceneRenderer
         ui.Unload();
         gpu.Unload();
         font.Unload();
+        outline.Unload();
     }
 }

@@ -15,17 +15,23 @@ sealed class TextLayout
     const float LineSpacing = 1.15f;
 
     readonly FontAtlas font;
+    readonly OutlineShader? outlineShader;
     /// <summary>Lines for texts drawn without a label of their own to keep them (the immediate-mode pass).</summary>
     readonly LaidOutText scratch = new();
     List<TextLine> lines = null!;
 
-    public TextLayout(FontAtlas font) { this.font = font; }
+    public TextLayout(FontAtlas font, OutlineShader? outlineShader = null)
+    {
+        this.font = font;
+        this.outlineShader = outlineShader;
+    }
 
     /// <summary>
     /// Draw <paramref name="text"/> inside <paramref name="area"/> (raylib's top-left pixels) at
     /// <paramref name="size"/> pixels, reusing <paramref name="kept"/>'s lines when they still fit. With
     /// an <paramref name="outline"/>, four copies shifted by ±<paramref name="outlineOffset"/> go under
-    /// the letters, all from the same glyph texture, so the whole label is one batch.
+    /// the letters: drawn with the letters in one pass where the glyphs have room for them, else as
+    /// four more sets of letters from the same glyph texture.
     /// </summary>
     public void Draw(string text, RaylibRectangle area, float size, TextAlignment alignment, bool wrap, bool verticalCenter, RaylibColor tint,
         LaidOutText? kept = null, RaylibColor? outline = null, Vector2 outlineOffset = default)
@@ -45,6 +51,13 @@ sealed class TextLayout
         float lineHeight = size * LineSpacing;
         float blockHeight = lines.Count * lineHeight - (lineHeight - size);
         float top = verticalCenter ? area.Y + (area.Height - blockHeight) * 0.5f : area.Y;
+        if (outline is { } ink && outlineShader != null && font.TryOutlineShift(size, outlineOffset, out var uvShift))
+        {
+            outlineShader.Begin(ink, uvShift);
+            DrawLines(text, area, size, alignment, top, lineHeight, Vector2.Zero, tint);
+            outlineShader.End();
+            return;
+        }
         if (outline is { } shadow)
             for (int corner = 0; corner < 4; corner++)
             {
