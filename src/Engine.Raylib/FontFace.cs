@@ -56,6 +56,12 @@ sealed unsafe class FontFace
         return new FontFace(baked, isDefault: false);
     }
 
+    /// <summary>
+    /// raylib bakes a white square of three by three pixels into the bottom right corner of every
+    /// glyph texture; its middle pixel, sampled even smoothly, is white.
+    /// </summary>
+    Rectangle WhiteSpot => new(font.Texture.Width - 2, font.Texture.Height - 2, 1, 1);
+
     int GlyphOf(int codepoint) => glyphIndex.TryGetValue(codepoint, out int index) ? index : fallbackGlyph;
 
     /// <summary>Gap between letters at a size: raylib's own font is drawn with one pixel in ten.</summary>
@@ -86,6 +92,8 @@ sealed unsafe class FontFace
             MathF.Round(position.Y + (glyph.OffsetY - padding) * scale),
             source.Width * scale,
             source.Height * scale);
+        if (isDefault) BatchWhite.Forget();
+        else BatchWhite.Drawing(font.Texture, WhiteSpot);
         DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0f, tint);
     }
 

@@ -16,13 +16,17 @@ sealed class UiAtlas
     const int LargestSide = 256;
     /// <summary>Border pixels repeated round each sprite, so filtering at its edge never reads a neighbour.</summary>
     const int Gutter = 2;
+    /// <summary>A white square kept in the top left corner, for plain rectangles drawn in the same batch.</summary>
+    const int WhiteSide = 4;
+    /// <summary>The inside of the white square: sampled anywhere in it, even smoothly, it is white.</summary>
+    public static readonly Rectangle WhiteSpot = new(1, 1, WhiteSide - 2, WhiteSide - 2);
 
     readonly bool pixelArt;
     readonly Dictionary<Sprite, Rectangle> placed = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<Sprite> refused = new(ReferenceEqualityComparer.Instance);
     Texture2D texture;
     bool created;
-    int shelfX, shelfY, shelfHeight;
+    int shelfX = WhiteSide, shelfY, shelfHeight = WhiteSide;
 
     public UiAtlas(bool pixelArt) { this.pixelArt = pixelArt; }
 
@@ -64,6 +68,7 @@ sealed class UiAtlas
     void Create()
     {
         var image = GenImageColor(Side, Side, Raylib_cs.Color.Blank);
+        ImageDrawRectangle(ref image, 0, 0, WhiteSide, WhiteSide, Raylib_cs.Color.White);
         texture = LoadTextureFromImage(image);
         UnloadImage(image);
         SetTextureFilter(texture, pixelArt ? TextureFilter.Point : TextureFilter.Bilinear);
@@ -93,6 +98,7 @@ sealed class UiAtlas
         created = false;
         placed.Clear();
         refused.Clear();
-        shelfX = shelfY = shelfHeight = 0;
+        shelfX = shelfHeight = WhiteSide;
+        shelfY = 0;
     }
 }

@@ -56,6 +56,7 @@ sealed class UiRenderer
                 case Toggle toggle: DrawToggle(toggle, area); break;
             }
         }
+        BatchWhite.Restore();
     }
 
     public void Unload()
@@ -89,13 +90,17 @@ sealed class UiRenderer
     {
         if (image.Sprite is not { } sprite)
         {
+            BatchWhite.BeforeShape();
             DrawRectangleRec(Fill(image, area, out _, out _), tint);
             return;
         }
-        if (!(sprite.PixelArt ? crispAtlas : smoothAtlas).TryGet(sprite, out var texture, out var frame))
+        var atlas = sprite.PixelArt ? crispAtlas : smoothAtlas;
+        if (atlas.TryGet(sprite, out var texture, out var frame)) BatchWhite.Drawing(texture, UiAtlas.WhiteSpot);
+        else
         {
             texture = gpu.Texture(sprite);
             frame = new Rectangle(0, 0, sprite.Width, sprite.Height);
+            BatchWhite.Forget();
         }
         if (image.PreserveAspect) area = FitAspect(area, sprite.Width / (float)sprite.Height);
         var target = Fill(image, area, out float shownX, out float shownY);
@@ -141,6 +146,7 @@ sealed class UiRenderer
 
     static void DrawSlider(Slider slider, Rectangle area)
     {
+        BatchWhite.BeforeShape();
         DrawRectangleRec(area, slider.BackgroundColor.ToRaylib());
         float filled = area.Width * Math.Clamp(slider.NormalizedValue, 0f, 1f);
         if (filled > 0) DrawRectangleRec(new Rectangle(area.X, area.Y, filled, area.Height), slider.FillColor.ToRaylib());
@@ -151,6 +157,7 @@ sealed class UiRenderer
     {
         float side = MathF.Min(area.Width, area.Height);
         var square = new Rectangle(area.X, area.Y + (area.Height - side) / 2, side, side);
+        BatchWhite.BeforeShape();
         DrawRectangleRec(square, box);
         DrawRectangleLinesEx(square, MathF.Max(1f, side / 12f), new RaylibColor(40, 40, 40, 255));
         if (!isOn) return;
@@ -179,6 +186,7 @@ sealed class UiRenderer
         xs.Sort();
         ys.Sort();
         var ink = outline.EffectColor;
+        BatchWhite.BeforeShape();
         for (int row = 0; row < 3; row++)
         {
             float top = ys[row], bottom = ys[row + 1];
