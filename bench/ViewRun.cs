@@ -6,7 +6,7 @@ using Blockwild.Game.Scenes;
 namespace Blockwild.Bench;
 
 /// <summary>What one view measured: frame medians and the tail, against the clear-only frame at the same size.</summary>
-sealed record ViewFigures(string Size, string View, double MedianMs, double Ratio, double P99OverMedian, double BytesPerFrame, int Gen0, int Instances);
+sealed record ViewFigures(string Size, string View, double MedianMs, double Ratio, double P99OverMedian, double BytesPerFrame, int Gen0, int Instances, double ClearMedianMs);
 
 /// <summary>
 /// One window at one size: a clear-only phase, then each game scene in turn seen from each of
@@ -122,7 +122,7 @@ static class ViewRun
             {
                 int p = s * views + v;
                 figures[s].Add(new ViewFigures($"{width}x{height}", BenchView.Names[v], times[p].Median, times[p].Median / clear.Median,
-                    times[p].P99 / times[p].Median, bytes[p] / (double)measured, collections[p], instances[p]));
+                    times[p].P99 / times[p].Median, bytes[p] / (double)measured, collections[p], instances[p], clear.Median));
             }
         }
         return figures;

@@ -38,6 +38,9 @@ sealed class ViewsBenchmark : IBenchmark
             menus.Add((size, MenuWindowRun.Measure(int.Parse(parts[0]), int.Parse(parts[1]), measured, Option(args, "--settle", 1200))));
             Thread.Sleep(1000);
         }
+        // The ratios' common divisor, which moves with the machine's load from run to run.
+        foreach (var size in all.GroupBy(f => f.Size))
+            Print($"views_{size.Key}_clear_median_ms", size.First().ClearMedianMs);
         foreach (var figures in all)
         {
             string prefix = $"views_{figures.Size}_{figures.View}";
