@@ -7,7 +7,7 @@ namespace Blockwild.Engine.Raylib;
 /// <summary>
 /// The world renderers sharing one mesh and one material, drawn together by instancing. They are
 /// filed in map cells, so culling costs what the view reaches rather than what the map holds, and
-/// each keeps its model matrix in raylib's layout until its transform moves again. One that moves
+/// each keeps its model matrix until its transform moves again. One that moves
 /// again after it was filed (a creature) roams: it leaves the cells and is tested on its own, so
 /// walking into parts of the map its group has never reached makes no new cell mid-game.
 /// </summary>
@@ -28,7 +28,7 @@ sealed class RenderGroup
     public EngineMesh Mesh { get; }
     public EngineMaterial Material { get; }
     public List<MeshRenderer> Renderers { get; } = new();
-    /// <summary>This frame's visible model matrices, transposed the way raylib reads them.</summary>
+    /// <summary>This frame's visible model matrices.</summary>
     public Matrix4x4[] Instances { get; private set; } = new Matrix4x4[16];
     /// <summary>The box around this frame's visible instances, as the last <see cref="Collect"/> found them.</summary>
     public Vector3 VisibleMin { get; private set; }
@@ -116,7 +116,7 @@ sealed class RenderGroup
     void Refile(int index, MeshRenderer renderer, int version)
     {
         seenVersion[index] = version;
-        models[index] = Matrix4x4.Transpose(renderer.Transform.LocalToWorld);
+        models[index] = renderer.Transform.LocalToWorld;
         if (cellOf[index] == Roaming) return;
         if (cellOf[index] != Unfiled)
         {

@@ -25,6 +25,7 @@ sealed class WorldRenderer
     readonly LitShaderPair instanced = LitShader.Instanced();
     readonly PointLights points = new();
     readonly ParticleRenderer particles = new();
+    readonly MeshDrawer meshes = new();
     /// <summary>The same without the discard of see-through texels, for the ground and every fully opaque material.</summary>
     readonly LitShaderPair solid = LitShader.Solid();
     readonly LitShaderPair solidInstanced = LitShader.SolidInstanced();
@@ -59,6 +60,7 @@ sealed class WorldRenderer
         var projection = Perspective(camera.FieldOfView, aspect, camera.Near, camera.Far);
         var frustum = Frustum.From(view * projection, eye, lighting.DrawDistance);
         var handsProjection = Perspective(camera.FieldOfView, aspect, ViewModelNear, camera.Far);
+        var handsViewProjection = view * handsProjection;
         // The hands own the nearest slice of the depth buffer and the world the rest, so the hands
         // stay in front without a second depth clear, and drawn first they spare the rasteriser the
         // ground and trees under them. What of them may be see-through is drawn last, over the world.
@@ -67,16 +69,18 @@ sealed class WorldRenderer
         {
             Begin3D(view, handsProjection);
             OpenGlExtras.DepthRange(0, ViewModelDepth);
-            DrawViewModels(list, eye, opaque: true);
+            DrawViewModels(list, eye, handsViewProjection, opaque: true);
             End3D();
         }
         Begin3D(view, projection);
         OpenGlExtras.DepthRange(hands ? ViewModelDepth : 0, 1);
+        meshes.Begin(view * projection);
         DrawTerrains(list.Terrains, frustum, eye);
         // The ground is most of the picture: its pixels are drawn on the rasteriser's threads while
         // this one goes on with everything standing on it.
         OpenGlExtras.Flush();
         DrawGroups(list, frustum);
+        MeshDrawer.End();
         DrawWorldSliders(list.WorldSliders, camera);
         DrawWireBoxes(list.WireBoxes);
         particles.Draw(list.Emitters, camera, frustum, viewModel: false);
@@ -86,7 +90,7 @@ sealed class WorldRenderer
         {
             Begin3D(view, handsProjection);
             OpenGlExtras.DepthRange(0, ViewModelDepth);
-            DrawViewModels(list, eye, opaque: false);
+            DrawViewModels(list, eye, handsViewProjection, opaque: false);
             particles.Draw(list.Emitters, camera, frustum, viewModel: true);
             End3D();
             OpenGlExtras.DepthRange(0, 1);
@@ -155,7 +159,7 @@ sealed class WorldRenderer
             foreach (var piece in visibleGround)
             {
                 material.Shader = solid.For(points.Reach(piece.Min, piece.Max)).Shader;
-                DrawMesh(gpu.Mesh(piece.Mesh), material, Matrix4x4.Identity);
+                meshes.Draw(gpu.Mesh(piece.Mesh), material, Matrix4x4.Identity);
             }
         }
     }
@@ -194,8 +198,9 @@ sealed class WorldRenderer
             var shader = (count == 1 ? (opaque ? solid : single) : (opaque ? solidInstanced : instanced)).For(lit);
             material.Shader = shader.Shader;
             shader.SetUnlit(group.Material.Unlit);
-            if (count == 1) DrawMesh(gpu.Mesh(group.Mesh), material, instances[0]);
-            else DrawMeshInstanced(gpu.Mesh(group.Mesh), material, instances, count);
+            var mesh = gpu.Mesh(group.Mesh);
+            if (count == 1) meshes.Draw(mesh, material, instances[0]);
+            else meshes.DrawInstanced(mesh, material, instances, count);
         }
     }
 
@@ -242,8 +247,9 @@ sealed class WorldRenderer
     }
 
     /// <summary>The hands and what they hold: the opaque ones, or the others.</summary>
-    void DrawViewModels(RenderList list, Vector3 eye, bool opaque)
+    void DrawViewModels(RenderList list, Vector3 eye, in Matrix4x4 viewProjection, bool opaque)
     {
+        meshes.Begin(viewProjection);
         foreach (var renderer in list.ViewModels)
         {
             if (!renderer.IsActiveAndEnabled || renderer.Mesh is not { } mesh || renderer.Material is not { } engineMaterial) continue;
@@ -254,8 +260,9 @@ sealed class WorldRenderer
             var shader = (isOpaque ? solid : single).For(points.Reach(eye, eye));
             material.Shader = shader.Shader;
             shader.SetUnlit(engineMaterial.Unlit);
-            DrawMesh(gpu.Mesh(mesh), material, Matrix4x4.Transpose(renderer.Transform.LocalToWorld));
+            meshes.Draw(gpu.Mesh(mesh), material, renderer.Transform.LocalToWorld);
         }
+        MeshDrawer.End();
     }
 
     static void Begin3D(in Matrix4x4 view, in Matrix4x4 projection)
@@ -299,5 +306,6 @@ sealed class WorldRenderer
         instanced.Unload();
         solid.Unload();
         solidInstanced.Unload();
+        meshes.Unload();
     }
 }
