@@ -23,8 +23,11 @@ static class BatchWhite
         known = true;
     }
 
-    /// <summary>The batch draws from a texture with no white spot, or one that is about to go.</summary>
-    public static void Forget() => known = false;
+    /// <summary>
+    /// The batch draws from a texture with no white spot, or one that is about to go: shapes come from
+    /// raylib's own white texture again at once, so none is ever drawn from a texture that is gone.
+    /// </summary>
+    public static void Forget() => Restore();
 
     /// <summary>Before a rectangle or line: draw it from the batch's own texture when that has a white spot.</summary>
     public static void BeforeShape()

@@ -52,6 +52,7 @@ sealed class ImmediateGuiRenderer
     static void DrawSlider(Rectangle area, GuiCommand command)
     {
         float trackHeight = MathF.Max(3f, area.Height * 0.25f);
+        BatchWhite.BeforeShape();
         DrawRectangleRec(new Rectangle(area.X, area.Y + (area.Height - trackHeight) / 2, area.Width, trackHeight), command.Skin is { } skin ? skin.SliderTrack.ToRaylib() : Track);
         float span = command.MaxValue - command.MinValue;
         float along = span != 0 ? Math.Clamp((command.Value - command.MinValue) / span, 0f, 1f) : 0f;
