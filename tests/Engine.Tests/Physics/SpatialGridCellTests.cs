@@ -74,14 +74,22 @@ public class SpatialGridCellTests
         for (int i = 0; i < 4; i++) Box(engine.Scene, new Vector3(49 + i * 0.5f, 1, 1), new Vector3(0.2f), name: "block");
         engine.Step();
 
+        // The same roaming once over other fresh cells first, so what runs for the first time (and
+        // whatever the runtime does then) is not counted; the cells roamed below are still fresh.
+        Roam(movers, -60, -1);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int step = 1; step <= 200; step++)
+        Roam(movers, 1, 200);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    static void Roam(List<BoxCollider> movers, int firstStep, int lastStep)
+    {
+        for (int step = firstStep; step <= lastStep; step++)
         {
             // On a cell corner, so each mover spans eight cells, none of which it has filled before.
             float x = 8 + step * SpatialGrid.CellSize;
             for (int i = 0; i < movers.Count; i++) movers[i].Transform.Position = new Vector3(x, SpatialGrid.CellSize, 20 * i);
             Engine.Physics.Raycast(new Vector3(x, 50, 0), -Vector3.UnitY, out _, 100f);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
