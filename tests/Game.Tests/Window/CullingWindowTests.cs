@@ -11,58 +11,32 @@ namespace Blockwild.Game.Tests.Window;
 /// </summary>
 public class CullingWindowTests
 {
-    const string SceneName = "Culling";
     const int MoveFrame = 5, ShotFrame = 10;
     static readonly Color Sky = new(0.2f, 0.4f, 0.9f);
 
     [WindowFact]
     public void BlocksThatMoveAreDrawnWhereTheyWentAndNotWhereTheyWere()
     {
-        var shot = Path.Combine(GameProcess.ScreenshotFolder, "culling.png");
-        File.Delete(shot);
         SceneObject incoming = null!, outgoing = null!;
-        var scenes = new SceneRegistry();
-        scenes.Add(SceneName, scene =>
+        var image = SceneShot.Take("culling.png", ShotFrame, scene =>
         {
-            var eye = scene.CreateObject("Eye");
-            eye.Tag = "MainCamera";
-            var camera = eye.AddComponent<Camera>();
-            camera.ClearColor = Sky;
-            camera.Far = 300f;
+            SceneShot.Eye(scene, Sky).Far = 300f;
             var red = new Material("red") { Tint = new Color(1f, 0f, 0f), Unlit = true };
             var mesh = new MeshBuilder().AddTiledBox(Vector3.Zero, Vector3.One, Quaternion.Identity, 1f).Build("cube");
             // Two blocks of one group: one starts behind the eye, far off in another cell; one starts in view.
-            incoming = Block(scene, mesh, red, new Vector3(0, 0, 100));
-            outgoing = Block(scene, mesh, red, new Vector3(-2, 0, -6));
-        });
-        var host = new WindowHost(scenes, new WindowOptions
+            incoming = SceneShot.Place(scene, mesh, red, new Vector3(0, 0, 100));
+            outgoing = SceneShot.Place(scene, mesh, red, new Vector3(-2, 0, -6));
+        }, beforeFrame: (_, frame) =>
         {
-            Frames = ShotFrame,
-            Screenshots = [(ShotFrame, shot)],
-            BeforeFrame = (_, frame) =>
-            {
-                if (frame != MoveFrame) return;
-                incoming.Transform.Position = new Vector3(2, 0, -6);
-                outgoing.Transform.Position = new Vector3(-2, 0, 100);
-            },
-        }, PlatformServices.ForTests());
-        Assert.True(host.Run(SceneName));
+            if (frame != MoveFrame) return;
+            incoming.Transform.Position = new Vector3(2, 0, -6);
+            outgoing.Transform.Position = new Vector3(-2, 0, 100);
+        });
 
-        var image = PngImage.Load(shot);
         // The eye looks along -z; six units ahead, x = +2 is right of the centre and x = -2 left of it.
         var right = image[image.Width * 2 / 3, image.Height / 2];
         var left = image[image.Width / 3, image.Height / 2];
         Assert.True(right.R > 200 && right.B < 60, $"the block moved into view is missing: {right}");
         Assert.True(left.B > 150 && left.R < 100, $"the block moved away is still drawn: {left}");
-    }
-
-    static SceneObject Block(Scene scene, Mesh mesh, Material material, Vector3 position)
-    {
-        var block = scene.CreateObject("Block");
-        block.Transform.Position = position;
-        var renderer = block.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        return block;
     }
 }

@@ -11,7 +11,6 @@ namespace Blockwild.Game.Tests.Window;
 /// </summary>
 public class InstancingWindowTests
 {
-    const string SceneName = "Instancing";
     const int ShotFrame = 4;
     const int Columns = 5, Rows = 4;
     const float Spacing = 2f, Distance = 12f;
@@ -20,35 +19,20 @@ public class InstancingWindowTests
     [WindowFact]
     public void EveryInstanceShowsWhereItsTransformPutsIt()
     {
-        var shot = Path.Combine(GameProcess.ScreenshotFolder, "instancing.png");
-        File.Delete(shot);
-        var scenes = new SceneRegistry();
         Camera camera = null!;
-        scenes.Add(SceneName, scene =>
+        var image = SceneShot.Take("instancing.png", ShotFrame, scene =>
         {
-            var eye = scene.CreateObject("Eye");
-            eye.Tag = "MainCamera";
-            camera = eye.AddComponent<Camera>();
-            camera.ClearColor = Sky;
+            camera = SceneShot.Eye(scene, Sky);
             var red = new Material("red") { Tint = new Color(1f, 0f, 0f), Unlit = true };
             var mesh = new MeshBuilder().AddTiledBox(Vector3.Zero, Vector3.One, Quaternion.Identity, 1f).Build("cube");
             for (int row = 0; row < Rows; row++)
                 for (int column = 0; column < Columns; column++)
                 {
-                    var block = scene.CreateObject("Block");
-                    block.Transform.Position = Centre(column, row);
                     // Turned about the view axis and shrunk: a transposed matrix would put it elsewhere.
+                    var block = SceneShot.Place(scene, mesh, red, Centre(column, row), new Vector3(0.8f));
                     block.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f * (row * Columns + column));
-                    block.Transform.LocalScale = new Vector3(0.8f);
-                    var renderer = block.AddComponent<MeshRenderer>();
-                    renderer.Mesh = mesh;
-                    renderer.Material = red;
                 }
         });
-        var host = new WindowHost(scenes, new WindowOptions { Frames = ShotFrame, Screenshots = [(ShotFrame, shot)] }, PlatformServices.ForTests());
-        Assert.True(host.Run(SceneName));
-
-        var image = PngImage.Load(shot);
         float focal = image.Height / 2f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         for (int row = 0; row < Rows; row++)
             for (int column = 0; column < Columns; column++)

@@ -12,7 +12,6 @@ namespace Blockwild.Game.Tests.Window;
 /// </summary>
 public class OutlineWindowTests
 {
-    const string SceneName = "Outlines";
     const int ShotFrame = 3;
     const float Distance = 10f;
     /// <summary>Both boxes are 200 x 100 window pixels; the solid one's lower left corner is at (100, 300), the see-through one's at (600, 300), y up.</summary>
@@ -21,20 +20,12 @@ public class OutlineWindowTests
     [WindowFact]
     public void TheRimAndTheMiddleShowAsManyCopiesOfTheInkAsCoverThem()
     {
-        var shot = Path.Combine(GameProcess.ScreenshotFolder, "outlines.png");
-        File.Delete(shot);
-        var scenes = new SceneRegistry();
-        scenes.Add(SceneName, scene =>
+        var image = SceneShot.Take("outlines.png", ShotFrame, scene =>
         {
-            var canvas = scene.CreateObject("Canvas");
-            canvas.AddComponent<RectTransform>();
-            canvas.AddComponent<Canvas>();
+            var canvas = SceneShot.Canvas(scene);
             Box(scene, canvas, Left, new Color(0, 0, 1));
             Box(scene, canvas, SeeThroughLeft, new Color(0, 0, 1, 0.5f));
         });
-        var host = new WindowHost(scenes, new WindowOptions { Frames = ShotFrame, Screenshots = [(ShotFrame, shot)] }, PlatformServices.ForTests());
-        Assert.True(host.Run(SceneName));
-        var image = PngImage.Load(shot);
 
         // White ink at half strength over black: one copy gives 128, two 191, four 239; the blue box at half strength over that halves it again.
         var cases = new (string Where, int X, int Y, int R, int B)[]

@@ -12,7 +12,6 @@ namespace Blockwild.Game.Tests.Window;
 /// </summary>
 public class SeeThroughWindowTests
 {
-    const string SceneName = "SeeThrough";
     const int ShotFrame = 4;
     static readonly Color Sky = new(0.2f, 0.4f, 0.9f);
 
@@ -24,16 +23,9 @@ public class SeeThroughWindowTests
     [InlineData(Card.OpaqueTexture, false)]
     public void ClearPartsOfACardInFrontShowTheBlockBehindIt(Card card, bool blockShows)
     {
-        var shot = Path.Combine(GameProcess.ScreenshotFolder, $"see-through-{card}.png");
-        File.Delete(shot);
-        var scenes = new SceneRegistry();
-        scenes.Add(SceneName, scene =>
+        var image = SceneShot.Take($"see-through-{card}.png", ShotFrame, scene =>
         {
-            var eye = scene.CreateObject("Eye");
-            eye.Tag = "MainCamera";
-            var camera = eye.AddComponent<Camera>();
-            camera.ClearColor = Sky;
-            camera.Far = 100f;
+            SceneShot.Eye(scene, Sky).Far = 100f;
             byte alpha = card == Card.ClearTexture ? (byte)0 : (byte)255;
             var pixels = new byte[4 * 4 * 4];
             for (int i = 0; i < pixels.Length; i += 4) (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = (255, 255, 255, alpha);
@@ -46,25 +38,12 @@ public class SeeThroughWindowTests
                     Colors = Enumerable.Repeat(new Color(1f, 1f, 1f, 0f), cardMesh.Positions.Length).ToArray(),
                 };
             // The card is made first, so it is drawn before the block behind it.
-            Place(scene, cardMesh, white, new Vector3(0, 0, -4));
+            SceneShot.Place(scene, cardMesh, white, new Vector3(0, 0, -4));
             var red = new Material("red") { Tint = new Color(1f, 0f, 0f), Unlit = true };
-            Place(scene, new MeshBuilder().AddTiledBox(Vector3.Zero, Vector3.One * 2, Quaternion.Identity, 1f).Build("block"), red, new Vector3(0, 0, -10));
+            SceneShot.Place(scene, new MeshBuilder().AddTiledBox(Vector3.Zero, Vector3.One * 2, Quaternion.Identity, 1f).Build("block"), red, new Vector3(0, 0, -10));
         });
-        var host = new WindowHost(scenes, new WindowOptions { Frames = ShotFrame, Screenshots = [(ShotFrame, shot)] }, PlatformServices.ForTests());
-        Assert.True(host.Run(SceneName));
-
-        var image = PngImage.Load(shot);
         var middle = image[image.Width / 2, image.Height / 2];
         if (blockShows) Assert.True(middle.R > 200 && middle.G < 60 && middle.B < 60, $"the block behind the clear card is hidden: {middle}");
         else Assert.True(middle.R > 200 && middle.G > 200 && middle.B > 200, $"the opaque card does not hide the block: {middle}");
-    }
-
-    static void Place(Scene scene, Mesh mesh, Material material, Vector3 position)
-    {
-        var thing = scene.CreateObject(mesh.Name);
-        thing.Transform.Position = position;
-        var renderer = thing.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
     }
 }

@@ -12,7 +12,6 @@ namespace Blockwild.Game.Tests.Window;
 /// </summary>
 public class TextOutlineWindowTests
 {
-    const string SceneName = "TextOutline";
     const int ShotFrame = 3;
     const string Sample = "Ag#Wy";
     const float Distance = 2f, Size = 40f;
@@ -24,24 +23,16 @@ public class TextOutlineWindowTests
     [WindowFact]
     public void AnOutlinedLabelMatchesItsFourCopiesDrawnUnderIt()
     {
-        var shot = Path.Combine(GameProcess.ScreenshotFolder, "text-outline.png");
-        File.Delete(shot);
-        var scenes = new SceneRegistry();
-        scenes.Add(SceneName, scene =>
+        var image = SceneShot.Take("text-outline.png", ShotFrame, scene =>
         {
-            var canvas = scene.CreateObject("Canvas");
-            canvas.AddComponent<RectTransform>();
-            canvas.AddComponent<Canvas>();
+            var canvas = SceneShot.Canvas(scene);
             var outline = Label(scene, canvas, new Vector2(Left, OutlinedBottom), Letters).SceneObject.AddComponent<Outline>();
             outline.EffectColor = Ink;
             outline.EffectDistance = new Vector2(Distance, -Distance);
             foreach (var (dx, dy) in new[] { (1, 1), (1, -1), (-1, 1), (-1, -1) })
                 Label(scene, canvas, new Vector2(Left + dx * Distance, CopiesBottom + dy * Distance), Ink);
             Label(scene, canvas, new Vector2(Left, CopiesBottom), Letters);
-        });
-        var host = new WindowHost(scenes, new WindowOptions { Frames = ShotFrame, Screenshots = [(ShotFrame, shot)], FontPath = GameWindow.FontPath }, PlatformServices.ForTests());
-        Assert.True(host.Run(SceneName));
-        var image = PngImage.Load(shot);
+        }, GameWindow.FontPath);
 
         int inked = 0, worst = 0, off = 0;
         long total = 0;

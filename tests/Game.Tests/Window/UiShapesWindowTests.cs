@@ -11,7 +11,6 @@ namespace Blockwild.Game.Tests.Window;
 /// </summary>
 public class UiShapesWindowTests
 {
-    const string SceneName = "Shapes";
     const int ShotFrame = 3;
     static readonly Color Box = new(0.8f, 0.4f, 0.1f);
 
@@ -20,14 +19,9 @@ public class UiShapesWindowTests
     [InlineData("icon")]
     public void ABoxAfterLettersOrAnIconShowsItsOwnColour(string before)
     {
-        var shot = Path.Combine(GameProcess.ScreenshotFolder, $"shapes-after-{before}.png");
-        File.Delete(shot);
-        var scenes = new SceneRegistry();
-        scenes.Add(SceneName, scene =>
+        var image = SceneShot.Take($"shapes-after-{before}.png", ShotFrame, scene =>
         {
-            var canvas = scene.CreateObject("Canvas");
-            canvas.AddComponent<RectTransform>();
-            canvas.AddComponent<Canvas>();
+            var canvas = SceneShot.Canvas(scene);
             var first = scene.CreateObject("First", canvas.Transform);
             first.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(100, 500), new Vector2(300, 60));
             if (before == "label")
@@ -44,11 +38,7 @@ public class UiShapesWindowTests
             var box = scene.CreateObject("Box", canvas.Transform);
             box.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(100, 300), new Vector2(200, 100));
             box.AddComponent<Image>().Color = Box;
-        });
-        var host = new WindowHost(scenes, new WindowOptions { Frames = ShotFrame, Screenshots = [(ShotFrame, shot)], FontPath = GameWindow.FontPath }, PlatformServices.ForTests());
-        Assert.True(host.Run(SceneName));
-
-        var image = PngImage.Load(shot);
+        }, GameWindow.FontPath);
         foreach (var (x, y) in new[] { (110, 310), (200, 350), (290, 390) })
         {
             var pixel = image[x, image.Height - 1 - y];

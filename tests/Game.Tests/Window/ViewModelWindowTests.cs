@@ -11,7 +11,6 @@ namespace Blockwild.Game.Tests.Window;
 /// </summary>
 public class ViewModelWindowTests
 {
-    const string SceneName = "Hands";
     const int ShotFrame = 4;
 
     [WindowTheory]
@@ -19,41 +18,20 @@ public class ViewModelWindowTests
     [InlineData(0.5f)]
     public void HandsShowInFrontOfAWallNearerThanThem(float handsAlpha)
     {
-        var shot = Path.Combine(GameProcess.ScreenshotFolder, $"hands-{handsAlpha}.png");
-        File.Delete(shot);
-        var scenes = new SceneRegistry();
-        scenes.Add(SceneName, scene =>
+        var image = SceneShot.Take($"hands-{handsAlpha}.png", ShotFrame, scene =>
         {
-            var eye = scene.CreateObject("Eye");
-            eye.Tag = "MainCamera";
-            var camera = eye.AddComponent<Camera>();
-            camera.ClearColor = new Color(0f, 0f, 0f);
+            var camera = SceneShot.Eye(scene, new Color(0f, 0f, 0f));
             camera.Near = 0.05f;
             camera.Far = 100f;
             var box = new MeshBuilder().AddTiledBox(Vector3.Zero, Vector3.One, Quaternion.Identity, 1f).Build("box");
             // A blue wall 0.2 ahead, and red hands 0.5 ahead, so the wall is between the eye and the hands.
-            Place(scene, box, new Material("wall") { Tint = new Color(0f, 0f, 1f), Unlit = true }, new Vector3(0, 0, -0.2f), new Vector3(4, 4, 0.01f), viewModel: false);
-            Place(scene, box, new Material("hands") { Tint = new Color(1f, 0f, 0f, handsAlpha), Unlit = true }, new Vector3(0, 0, -0.5f), Vector3.One * 0.2f, viewModel: true);
+            SceneShot.Place(scene, box, new Material("wall") { Tint = new Color(0f, 0f, 1f), Unlit = true }, new Vector3(0, 0, -0.2f), new Vector3(4, 4, 0.01f));
+            SceneShot.Place(scene, box, new Material("hands") { Tint = new Color(1f, 0f, 0f, handsAlpha), Unlit = true }, new Vector3(0, 0, -0.5f), Vector3.One * 0.2f, viewModel: true);
         });
-        var host = new WindowHost(scenes, new WindowOptions { Frames = ShotFrame, Screenshots = [(ShotFrame, shot)] }, PlatformServices.ForTests());
-        Assert.True(host.Run(SceneName));
-
-        var image = PngImage.Load(shot);
         var middle = image[image.Width / 2, image.Height / 2];
         var aside = image[image.Width / 10, image.Height / 2];
         Assert.True(aside.B > 200 && aside.R < 40, $"the wall is not drawn beside the hands: {aside}");
         if (handsAlpha >= 1f) Assert.True(middle.R > 200 && middle.B < 40, $"the hands are hidden by the wall: {middle}");
         else Assert.True(middle.R is > 90 and < 170 && middle.B is > 90 and < 170, $"the see-through hands do not show the wall behind them: {middle}");
-    }
-
-    static void Place(Scene scene, Mesh mesh, Material material, Vector3 position, Vector3 scale, bool viewModel)
-    {
-        var thing = scene.CreateObject(material.Name);
-        thing.Transform.Position = position;
-        thing.Transform.LocalScale = scale;
-        var renderer = thing.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        renderer.ViewModel = viewModel;
     }
 }
