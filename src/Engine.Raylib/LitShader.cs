@@ -120,6 +120,11 @@ sealed class LitShader
     public Shader Shader { get; }
     readonly int sunDirection, sunColor, ambientColor, unlit, cameraPosition, fogRange, fogColor;
     readonly int pointCount, pointPosition, pointColor, pointRange;
+    readonly Vector3[] positions = new Vector3[MaxPointLights];
+    readonly Vector3[] colors = new Vector3[MaxPointLights];
+    readonly float[] ranges = new float[MaxPointLights];
+    /// <summary>The mask of the lights the shader holds now; -1 when unknown.</summary>
+    int lightsSet = -1;
 
     LitShader(bool instanced, bool cutout, bool pointLights)
     {
@@ -161,12 +166,34 @@ sealed class LitShader
         SetShaderValue(Shader, fogColor, lighting.FogColor, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, fogRange, lighting.FogRange, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, cameraPosition, eye, ShaderUniformDataType.Vec3);
-        var points = lighting.Points;
-        SetShaderValue(Shader, pointCount, points.Count, ShaderUniformDataType.Int);
-        if (points.Count == 0) return;
-        SetShaderValueV(Shader, pointPosition, points.Positions, ShaderUniformDataType.Vec3, points.Count);
-        SetShaderValueV(Shader, pointColor, points.Colors, ShaderUniformDataType.Vec3, points.Count);
-        SetShaderValueV(Shader, pointRange, points.Ranges, ShaderUniformDataType.Float, points.Count);
+        // The lights move from frame to frame: whatever set the shader holds is stale now.
+        lightsSet = -1;
+        SetShaderValue(Shader, pointCount, 0, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>
+    /// Light the next draws with only those of this frame's lights in <paramref name="mask"/> (bit i for
+    /// light i): each pixel pays for every light in the loop, whether it reaches there or not, and
+    /// most things a torch lights are reached by that one torch alone.
+    /// </summary>
+    public void SetLights(PointLights points, int mask)
+    {
+        if (mask == lightsSet) return;
+        lightsSet = mask;
+        int count = 0;
+        for (int i = 0; i < points.Count; i++)
+        {
+            if ((mask & 1 << i) == 0) continue;
+            positions[count] = points.Positions[i];
+            colors[count] = points.Colors[i];
+            ranges[count] = points.Ranges[i];
+            count++;
+        }
+        SetShaderValue(Shader, pointCount, count, ShaderUniformDataType.Int);
+        if (count == 0) return;
+        SetShaderValueV(Shader, pointPosition, positions, ShaderUniformDataType.Vec3, count);
+        SetShaderValueV(Shader, pointColor, colors, ShaderUniformDataType.Vec3, count);
+        SetShaderValueV(Shader, pointRange, ranges, ShaderUniformDataType.Float, count);
     }
 
     public void SetUnlit(bool value) => SetShaderValue(Shader, unlit, value ? 1f : 0f, ShaderUniformDataType.Float);
@@ -179,6 +206,14 @@ sealed class LitShaderPair(LitShader plain, LitShader pointLit)
 {
     /// <summary>The form for a draw that a point light does or does not reach.</summary>
     public LitShader For(bool lit) => lit ? pointLit : plain;
+
+    /// <summary>The form for a draw that the lights in <paramref name="mask"/> reach, holding just those lights.</summary>
+    public LitShader For(PointLights points, int mask)
+    {
+        if (mask == 0) return plain;
+        pointLit.SetLights(points, mask);
+        return pointLit;
+    }
 
     public void SetFrame(in WorldLighting lighting, Vector3 eye)
     {

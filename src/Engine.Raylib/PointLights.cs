@@ -29,15 +29,28 @@ sealed class PointLights
         }
     }
 
-    /// <summary>Does any of this frame's lights reach into the box from <paramref name="min"/> to <paramref name="max"/>?</summary>
-    public bool Reach(Vector3 min, Vector3 max)
+    /// <summary>Which of this frame's lights reach into the box from <paramref name="min"/> to <paramref name="max"/>: bit i for light i.</summary>
+    public int ReachMask(Vector3 min, Vector3 max)
     {
+        int mask = 0;
         for (int i = 0; i < Count; i++)
         {
             var position = Positions[i];
-            if (Vector3.DistanceSquared(Vector3.Clamp(position, min, max), position) < Ranges[i] * Ranges[i]) return true;
+            if (Vector3.DistanceSquared(Vector3.Clamp(position, min, max), position) < Ranges[i] * Ranges[i]) mask |= 1 << i;
         }
-        return false;
+        return mask;
+    }
+
+    /// <summary>Which lights reach into the sphere at <paramref name="center"/>.</summary>
+    public int ReachMask(Vector3 center, float radius)
+    {
+        int mask = 0;
+        for (int i = 0; i < Count; i++)
+        {
+            float reach = Ranges[i] + radius;
+            if (Vector3.DistanceSquared(center, Positions[i]) < reach * reach) mask |= 1 << i;
+        }
+        return mask;
     }
 
     /// <summary>Into its place by distance; the farthest falls off the end when all places are taken.</summary>

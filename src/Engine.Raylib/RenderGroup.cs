@@ -28,11 +28,14 @@ sealed class RenderGroup
     public EngineMesh Mesh { get; }
     public EngineMaterial Material { get; }
     public List<MeshRenderer> Renderers { get; } = new();
-    /// <summary>This frame's visible model matrices.</summary>
+    /// <summary>This frame's visible model matrices that no point light reaches, the first <see cref="PlainCount"/>.</summary>
     public Matrix4x4[] Instances { get; private set; } = new Matrix4x4[16];
-    /// <summary>The box around this frame's visible instances, as the last <see cref="Collect"/> found them.</summary>
-    public Vector3 VisibleMin { get; private set; }
-    public Vector3 VisibleMax { get; private set; }
+    /// <summary>This frame's visible model matrices that a point light reaches, the first <see cref="LitCount"/>.</summary>
+    public Matrix4x4[] LitInstances { get; private set; } = new Matrix4x4[16];
+    public int PlainCount { get; private set; }
+    public int LitCount { get; private set; }
+    /// <summary>Every light that reaches one of the lit instances, bit i for light i.</summary>
+    public int LitMask { get; private set; }
 
     public RenderGroup(EngineMesh mesh, EngineMaterial material)
     {
@@ -53,6 +56,7 @@ sealed class RenderGroup
         {
             int size = Math.Max(count, Instances.Length * 2);
             Instances = new Matrix4x4[size];
+            LitInstances = new Matrix4x4[size];
             models = new Matrix4x4[size];
             seenVersion = new int[size];
             cellOf = new int[size];
@@ -65,10 +69,13 @@ sealed class RenderGroup
     }
 
     /// <summary>
-    /// Fill <see cref="Instances"/> with the shown renderers the view can see and return how many.
-    /// <paramref name="stale"/> says a renderer has swapped its mesh or material and the scene must be gathered again.
+    /// Fill <see cref="Instances"/> and <see cref="LitInstances"/> with the shown renderers the view can
+    /// see, parted by whether one of <paramref name="lights"/> reaches them, and return how many in all.
+    /// Lighting by torch costs every pixel of a draw, and a group's instances lie all over the map
+    /// while a torch reaches a few units. <paramref name="stale"/> says a renderer has swapped its
+    /// mesh or material and the scene must be gathered again.
     /// </summary>
-    public int Collect(in Frustum frustum, out bool stale)
+    public int Collect(in Frustum frustum, PointLights lights, out bool stale)
     {
         stale = false;
         var renderers = Renderers;
@@ -79,9 +86,7 @@ sealed class RenderGroup
             int version = renderer.Transform.Version;
             if (version != seenVersion[i]) Refile(i, renderer, version);
         }
-        int count = 0;
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
+        PlainCount = LitCount = LitMask = 0;
         foreach (var cell in cells)
         {
             if (cell.Members.Count == 0 || !frustum.SeesBox(cell.Min, cell.Max)) continue;
@@ -90,7 +95,7 @@ sealed class RenderGroup
                 var renderer = renderers[member];
                 if (!renderer.IsActiveAndEnabled || renderer.Mesh != Mesh || renderer.Material != Material) continue;
                 var (center, radius) = renderer.WorldSphere;
-                if (frustum.SeesSphere(center, radius)) Take(member, center, radius, ref count, ref min, ref max);
+                if (frustum.SeesSphere(center, radius)) Take(member, center, radius, lights);
             }
         }
         foreach (int roamer in roamers)
@@ -98,18 +103,21 @@ sealed class RenderGroup
             var renderer = renderers[roamer];
             if (!renderer.IsActiveAndEnabled || renderer.Mesh != Mesh || renderer.Material != Material) continue;
             var (center, radius) = renderer.WorldSphere;
-            if (frustum.SeesSphere(center, radius)) Take(roamer, center, radius, ref count, ref min, ref max);
+            if (frustum.SeesSphere(center, radius)) Take(roamer, center, radius, lights);
         }
-        VisibleMin = min;
-        VisibleMax = max;
-        return count;
+        return PlainCount + LitCount;
     }
 
-    void Take(int index, Vector3 center, float radius, ref int count, ref Vector3 min, ref Vector3 max)
+    void Take(int index, Vector3 center, float radius, PointLights lights)
     {
-        Instances[count++] = models[index];
-        min = Vector3.Min(min, center - new Vector3(radius));
-        max = Vector3.Max(max, center + new Vector3(radius));
+        int mask = lights.ReachMask(center, radius);
+        if (mask == 0)
+        {
+            Instances[PlainCount++] = models[index];
+            return;
+        }
+        LitInstances[LitCount++] = models[index];
+        LitMask |= mask;
     }
 
     /// <summary>A renderer new to the group or moved since: its matrix, and the cell its middle lies in the first time.</summary>

@@ -14,8 +14,6 @@ readonly struct WorldLighting
     public Vector3 FogRange { get; init; }
     /// <summary>Beyond this distance nothing is drawn: the fog's end when fog is on, else the camera's far plane.</summary>
     public float DrawDistance { get; init; }
-    /// <summary>The torches and other point lights near the eye.</summary>
-    public PointLights Points { get; init; }
 
     /// <summary>A sun this far below the horizon (the sine of its angle) has faded out entirely.</summary>
     const float HorizonFade = 0.12f;
@@ -31,7 +29,6 @@ readonly struct WorldLighting
         points.Gather(lights, camera.Transform.Position, drawDistance);
         return new WorldLighting
         {
-            Points = points,
             SunDirection = direction,
             SunColor = sunColor,
             Ambient = ToVector(RenderSettings.AmbientColor),

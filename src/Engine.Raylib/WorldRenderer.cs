@@ -158,7 +158,7 @@ sealed class WorldRenderer
             chunks.Select(frustum, eye, visibleGround);
             foreach (var piece in visibleGround)
             {
-                material.Shader = solid.For(points.Reach(piece.Min, piece.Max)).Shader;
+                material.Shader = solid.For(points, points.ReachMask(piece.Min, piece.Max)).Shader;
                 meshes.Draw(gpu.Mesh(piece.Mesh), material, Matrix4x4.Identity);
             }
         }
@@ -187,21 +187,27 @@ sealed class WorldRenderer
         list.CheckUnfiled();
         foreach (var group in list.Groups)
         {
-            int count = group.Collect(frustum, out bool stale);
+            int count = group.Collect(frustum, points, out bool stale);
             if (stale) list.MarkStale();
             if (count == 0) continue;
-            var instances = group.Instances;
             DrawnInstances += count;
             var material = gpu.Material(group.Material);
-            bool lit = points.Reach(group.VisibleMin, group.VisibleMax);
             bool opaque = gpu.IsOpaque(group.Material, group.Mesh);
-            var shader = (count == 1 ? (opaque ? solid : single) : (opaque ? solidInstanced : instanced)).For(lit);
-            material.Shader = shader.Shader;
-            shader.SetUnlit(group.Material.Unlit);
             var mesh = gpu.Mesh(group.Mesh);
-            if (count == 1) meshes.Draw(mesh, material, instances[0]);
-            else meshes.DrawInstanced(mesh, material, instances, count);
+            DrawGroupPart(group, mesh, material, opaque, group.Instances, group.PlainCount, 0);
+            DrawGroupPart(group, mesh, material, opaque, group.LitInstances, group.LitCount, group.LitMask);
         }
+    }
+
+    /// <summary>Some of a group's instances, lit by the point lights in <paramref name="lights"/>.</summary>
+    void DrawGroupPart(RenderGroup group, in Raylib_cs.Mesh mesh, RaylibMaterial material, bool opaque, Matrix4x4[] instances, int count, int lights)
+    {
+        if (count == 0) return;
+        var shader = (count == 1 ? (opaque ? solid : single) : (opaque ? solidInstanced : instanced)).For(points, lights);
+        material.Shader = shader.Shader;
+        shader.SetUnlit(group.Material.Unlit);
+        if (count == 1) meshes.Draw(mesh, material, instances[0]);
+        else meshes.DrawInstanced(mesh, material, instances, count);
     }
 
     /// <summary>Health bars and the like: a background and a fill, both facing the camera.</summary>
@@ -257,7 +263,7 @@ sealed class WorldRenderer
             if (isOpaque != opaque) continue;
             var material = gpu.Material(engineMaterial);
             // The hands are at the eye: lit by a torch whenever one reaches the camera.
-            var shader = (isOpaque ? solid : single).For(points.Reach(eye, eye));
+            var shader = (isOpaque ? solid : single).For(points, points.ReachMask(eye, eye));
             material.Shader = shader.Shader;
             shader.SetUnlit(engineMaterial.Unlit);
             meshes.Draw(gpu.Mesh(mesh), material, renderer.Transform.LocalToWorld);
