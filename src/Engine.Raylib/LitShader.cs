@@ -44,12 +44,15 @@ sealed class LitShader
         {
         #ifdef INSTANCED
             mat4 model = instanceTransform;
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+            vec4 placed = model * vec4(vertexPosition, 1.0);
+            // mvp is the view and projection alone here: one matrix product per vertex, not two.
+            gl_Position = mvp * placed;
         #else
             mat4 model = matModel;
+            vec4 placed = model * vec4(vertexPosition, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
-            vec3 world = (model * vec4(vertexPosition, 1.0)).xyz;
+            vec3 world = placed.xyz;
             vec3 normal = normalize(mat3(model) * vertexNormal);
             vec3 lit = mix(ambientColor + sunColor * max(dot(normal, -sunDirection), 0.0), vec3(1.0), unlit);
         #ifdef POINT_LIGHTS
