@@ -6,7 +6,8 @@ namespace Blockwild.Bench;
 
 /// <summary>
 /// The real game scene, whatever it holds, from fixed views (<see cref="BenchView.Names"/>) at
-/// 1280 x 720 and 1920 x 1080, each against a clear-only frame at the same size: the median ratio,
+/// 1280 x 720 and 1920 x 1080, each against the clear-only frame at the same size, measured before
+/// the views and after them: the median ratio,
 /// the 99th percentile over the median, and the bytes and gen-0 collections of the steady frames;
 /// then the "Menu" at each size, its frame and its bytes and gen-0 collections.
 /// Run it under <c>xvfb-run -a -s "-screen 0 1920x1080x24"</c>.
@@ -38,9 +39,13 @@ sealed class ViewsBenchmark : IBenchmark
             menus.Add((size, MenuWindowRun.Measure(int.Parse(parts[0]), int.Parse(parts[1]), measured, Option(args, "--settle", 1200))));
             Thread.Sleep(1000);
         }
-        // The ratios' common divisor, which moves with the machine's load from run to run.
+        // The ratios' common divisor, which moves with the machine's load from run to run: both phases together, and each.
         foreach (var size in all.GroupBy(f => f.Size))
+        {
             Print($"views_{size.Key}_clear_median_ms", size.First().ClearMedianMs);
+            Print($"views_{size.Key}_clear_before_median_ms", size.First().ClearBeforeMs);
+            Print($"views_{size.Key}_clear_after_median_ms", size.First().ClearAfterMs);
+        }
         foreach (var figures in all)
         {
             string prefix = $"views_{figures.Size}_{figures.View}";
