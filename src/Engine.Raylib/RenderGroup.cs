@@ -28,13 +28,9 @@ sealed class RenderGroup
     public EngineMesh Mesh { get; }
     public EngineMaterial Material { get; }
     public List<MeshRenderer> Renderers { get; } = new();
-    /// <summary>This frame's visible model matrices that no point light reaches, the first <see cref="PlainCount"/>.</summary>
+    /// <summary>This frame's visible model matrices.</summary>
     public Matrix4x4[] Instances { get; private set; } = new Matrix4x4[16];
-    /// <summary>This frame's visible model matrices that a point light reaches, the first <see cref="LitCount"/>.</summary>
-    public Matrix4x4[] LitInstances { get; private set; } = new Matrix4x4[16];
-    public int PlainCount { get; private set; }
-    public int LitCount { get; private set; }
-    /// <summary>Every light that reaches one of the lit instances, bit i for light i.</summary>
+    /// <summary>Every point light that reaches one of this frame's visible instances, bit i for light i.</summary>
     public int LitMask { get; private set; }
 
     public RenderGroup(EngineMesh mesh, EngineMaterial material)
@@ -56,7 +52,6 @@ sealed class RenderGroup
         {
             int size = Math.Max(count, Instances.Length * 2);
             Instances = new Matrix4x4[size];
-            LitInstances = new Matrix4x4[size];
             models = new Matrix4x4[size];
             seenVersion = new int[size];
             cellOf = new int[size];
@@ -69,11 +64,10 @@ sealed class RenderGroup
     }
 
     /// <summary>
-    /// Fill <see cref="Instances"/> and <see cref="LitInstances"/> with the shown renderers the view can
-    /// see, parted by whether one of <paramref name="lights"/> reaches them, and return how many in all.
-    /// Lighting by torch costs every pixel of a draw, and a group's instances lie all over the map
-    /// while a torch reaches a few units. <paramref name="stale"/> says a renderer has swapped its
-    /// mesh or material and the scene must be gathered again.
+    /// Fill <see cref="Instances"/> with the shown renderers the view can see and return how many,
+    /// and find which of <paramref name="lights"/> reach them (<see cref="LitMask"/>): each pixel of
+    /// the draw pays for every light it is lit by. <paramref name="stale"/> says a renderer has
+    /// swapped its mesh or material and the scene must be gathered again.
     /// </summary>
     public int Collect(in Frustum frustum, PointLights lights, out bool stale)
     {
@@ -86,7 +80,7 @@ sealed class RenderGroup
             int version = renderer.Transform.Version;
             if (version != seenVersion[i]) Refile(i, renderer, version);
         }
-        PlainCount = LitCount = LitMask = 0;
+        int count = 0, mask = 0;
         foreach (var cell in cells)
         {
             if (cell.Members.Count == 0 || !frustum.SeesBox(cell.Min, cell.Max)) continue;
@@ -95,7 +89,7 @@ sealed class RenderGroup
                 var renderer = renderers[member];
                 if (!renderer.IsActiveAndEnabled || renderer.Mesh != Mesh || renderer.Material != Material) continue;
                 var (center, radius) = renderer.WorldSphere;
-                if (frustum.SeesSphere(center, radius)) Take(member, center, radius, lights);
+                if (frustum.SeesSphere(center, radius)) Take(member, center, radius, lights, ref count, ref mask);
             }
         }
         foreach (int roamer in roamers)
@@ -103,21 +97,16 @@ sealed class RenderGroup
             var renderer = renderers[roamer];
             if (!renderer.IsActiveAndEnabled || renderer.Mesh != Mesh || renderer.Material != Material) continue;
             var (center, radius) = renderer.WorldSphere;
-            if (frustum.SeesSphere(center, radius)) Take(roamer, center, radius, lights);
+            if (frustum.SeesSphere(center, radius)) Take(roamer, center, radius, lights, ref count, ref mask);
         }
-        return PlainCount + LitCount;
+        LitMask = mask;
+        return count;
     }
 
-    void Take(int index, Vector3 center, float radius, PointLights lights)
+    void Take(int index, Vector3 center, float radius, PointLights lights, ref int count, ref int mask)
     {
-        int mask = lights.ReachMask(center, radius);
-        if (mask == 0)
-        {
-            Instances[PlainCount++] = models[index];
-            return;
-        }
-        LitInstances[LitCount++] = models[index];
-        LitMask |= mask;
+        Instances[count++] = models[index];
+        mask |= lights.ReachMask(center, radius);
     }
 
     /// <summary>A renderer new to the group or moved since: its matrix, and the cell its middle lies in the first time.</summary>

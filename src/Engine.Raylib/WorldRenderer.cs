@@ -193,21 +193,13 @@ sealed class WorldRenderer
             DrawnInstances += count;
             var material = gpu.Material(group.Material);
             bool opaque = gpu.IsOpaque(group.Material, group.Mesh);
+            var shader = (count == 1 ? (opaque ? solid : single) : (opaque ? solidInstanced : instanced)).For(points, group.LitMask);
+            material.Shader = shader.Shader;
+            shader.SetUnlit(group.Material.Unlit);
             var mesh = gpu.Mesh(group.Mesh);
-            DrawGroupPart(group, mesh, material, opaque, group.Instances, group.PlainCount, 0);
-            DrawGroupPart(group, mesh, material, opaque, group.LitInstances, group.LitCount, group.LitMask);
+            if (count == 1) meshes.Draw(mesh, material, group.Instances[0]);
+            else meshes.DrawInstanced(mesh, material, group.Instances, count);
         }
-    }
-
-    /// <summary>Some of a group's instances, lit by the point lights in <paramref name="lights"/>.</summary>
-    void DrawGroupPart(RenderGroup group, in Raylib_cs.Mesh mesh, RaylibMaterial material, bool opaque, Matrix4x4[] instances, int count, int lights)
-    {
-        if (count == 0) return;
-        var shader = (count == 1 ? (opaque ? solid : single) : (opaque ? solidInstanced : instanced)).For(points, lights);
-        material.Shader = shader.Shader;
-        shader.SetUnlit(group.Material.Unlit);
-        if (count == 1) meshes.Draw(mesh, material, instances[0]);
-        else meshes.DrawInstanced(mesh, material, instances, count);
     }
 
     /// <summary>Health bars and the like: a background and a fill, both facing the camera.</summary>
