@@ -16,10 +16,10 @@ sealed record ViewFigures(string Size, string View, double MedianMs, double Rati
 /// One window at one size: a clear-only phase, then each game scene in turn seen from each of
 /// <see cref="BenchView.Names"/>, then the clear-only phase again. The views are divided by the
 /// clear-only frames of both phases together: on a shared machine the clear-only frame alone moves
-/// by half from one minute to the next, and one phase would be one moment's. Frame lengths are taken from one frame's start to the next, so
-/// input, logic, drawing and the swap all count; bytes and gen-0 collections are those of the
-/// measured frames alone. One window serves every scene: Xvfb resets when its last client leaves,
-/// and a window opened at that moment fails.
+/// by half from one minute to the next, and one phase would be one moment's. Frame lengths are
+/// taken from one frame's start to the next, so input, logic, drawing and the swap all count;
+/// bytes and gen-0 collections are those of the measured frames alone. One window serves every
+/// scene: Xvfb resets when its last client leaves, and a window opened at that moment fails.
 /// </summary>
 static class ViewRun
 {

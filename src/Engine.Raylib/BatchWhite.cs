@@ -23,12 +23,6 @@ static class BatchWhite
         known = true;
     }
 
-    /// <summary>
-    /// The batch draws from a texture with no white spot, or one that is about to go: shapes come from
-    /// raylib's own white texture again at once, so none is ever drawn from a texture that is gone.
-    /// </summary>
-    public static void Forget() => Restore();
-
     /// <summary>Before a rectangle or line: draw it from the batch's own texture when that has a white spot.</summary>
     public static void BeforeShape()
     {
@@ -42,7 +36,11 @@ static class BatchWhite
         else SetShapesTexture(defaultTexture, defaultSpot);
     }
 
-    /// <summary>Shapes drawn by anyone else come from raylib's own white texture again.</summary>
+    /// <summary>
+    /// Shapes come from raylib's own white texture again at once: when the batch goes on with a texture
+    /// that has no white spot, when one is about to go (so no shape is drawn from a texture that is
+    /// gone), and when the UI is done, for shapes drawn by anyone else.
+    /// </summary>
     public static void Restore()
     {
         known = false;

@@ -129,7 +129,7 @@ sealed class FontAtlas
 
     void UnloadFaces()
     {
-        BatchWhite.Forget();
+        BatchWhite.Restore();
         for (int i = 0; i < faces.Length; i++)
         {
             if (faces[i] != fallback) faces[i]?.Unload();

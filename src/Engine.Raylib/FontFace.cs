@@ -92,7 +92,7 @@ sealed unsafe class FontFace
             MathF.Round(position.Y + (glyph.OffsetY - padding) * scale),
             source.Width * scale,
             source.Height * scale);
-        if (isDefault) BatchWhite.Forget();
+        if (isDefault) BatchWhite.Restore();
         else BatchWhite.Drawing(font.Texture, WhiteSpot);
         DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0f, tint);
     }

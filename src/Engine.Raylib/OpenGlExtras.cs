@@ -4,8 +4,9 @@ namespace Blockwild.Engine.Raylib;
 
 /// <summary>
 /// The OpenGL calls raylib does not wrap as the game needs them: a clear that includes the stencil,
-/// the depth range (for the view model), a flush and the driver's version string. raylib keeps its GL entry points in exported "glad_" variables, which
-/// are filled once the window exists; where a build does not export them, both calls do nothing.
+/// the depth range (for the view model), a flush and the driver's version string. raylib keeps its
+/// GL entry points in exported "glad_" variables, which are filled once the window exists; where a
+/// build does not export them, the clear falls back to raylib's own and the others do nothing.
 /// </summary>
 static unsafe class OpenGlExtras
 {

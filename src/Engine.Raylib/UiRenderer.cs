@@ -100,7 +100,7 @@ sealed class UiRenderer
         {
             texture = gpu.Texture(sprite);
             frame = new Rectangle(0, 0, sprite.Width, sprite.Height);
-            BatchWhite.Forget();
+            BatchWhite.Restore();
         }
         if (image.PreserveAspect) area = FitAspect(area, sprite.Width / (float)sprite.Height);
         var target = Fill(image, area, out float shownX, out float shownY);

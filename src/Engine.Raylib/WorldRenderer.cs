@@ -10,8 +10,8 @@ namespace Blockwild.Engine.Raylib;
 
 /// <summary>
 /// Draws the 3D world from the main camera: terrain chunks, instanced renderer groups, world-space
-/// sliders, with the view model in front of it all in a depth slice of its own. Culls by the view frustum and by the
-/// draw distance, and allocates nothing per frame.
+/// sliders, with the view model in front of it all in a depth slice of its own. Culls by the view
+/// frustum and by the draw distance, and allocates nothing per frame.
 /// </summary>
 sealed class WorldRenderer
 {
@@ -193,7 +193,7 @@ sealed class WorldRenderer
             DrawnInstances += count;
             var material = gpu.Material(group.Material);
             bool opaque = gpu.IsOpaque(group.Material, group.Mesh);
-            var shader = (count == 1 ? (opaque ? solid : single) : (opaque ? solidInstanced : instanced)).For(points, group.LitMask);
+            var shader = ShadersFor(opaque, instancing: count > 1).For(points, group.LitMask);
             material.Shader = shader.Shader;
             shader.SetUnlit(group.Material.Unlit);
             var mesh = gpu.Mesh(group.Mesh);
@@ -201,6 +201,10 @@ sealed class WorldRenderer
             else meshes.DrawInstanced(mesh, material, group.Instances, count);
         }
     }
+
+    /// <summary>The world shader for a draw of one or many instances of an opaque or a possibly see-through material.</summary>
+    LitShaderPair ShadersFor(bool opaque, bool instancing) =>
+        instancing ? (opaque ? solidInstanced : instanced) : (opaque ? solid : single);
 
     /// <summary>Health bars and the like: a background and a fill, both facing the camera.</summary>
     static void DrawWorldSliders(List<Slider> sliders, Camera camera)
@@ -255,7 +259,7 @@ sealed class WorldRenderer
             if (isOpaque != opaque) continue;
             var material = gpu.Material(engineMaterial);
             // The hands are at the eye: lit by a torch whenever one reaches the camera.
-            var shader = (isOpaque ? solid : single).For(points, points.ReachMask(eye, eye));
+            var shader = ShadersFor(isOpaque, instancing: false).For(points, points.ReachMask(eye, eye));
             material.Shader = shader.Shader;
             shader.SetUnlit(engineMaterial.Unlit);
             meshes.Draw(gpu.Mesh(mesh), material, renderer.Transform.LocalToWorld);
