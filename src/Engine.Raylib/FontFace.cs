@@ -94,6 +94,7 @@ sealed unsafe class FontFace
             source.Height * scale);
         if (isDefault) BatchWhite.Restore();
         else BatchWhite.Drawing(font.Texture, WhiteSpot);
+        UiCache.Mark(target);
         DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0f, tint);
     }
 

@@ -32,6 +32,9 @@ sealed class SceneRenderer
 
     public void Draw(Scene scene, int width, int height)
     {
+        // The canvases' kept picture is brought up to date before the world, so the rasteriser's
+        // threads have finished it by the time it is laid over the world.
+        ui.Prepare(scene.Runtime.Ui, width, height);
         var camera = Camera.Main;
         if (camera == null)
         {
@@ -48,7 +51,7 @@ sealed class SceneRenderer
             // While the rasteriser's threads draw: uploads for later frames, none in a scene's first.
             if (!changed) world.UploadQueued(UploadBudgetMilliseconds);
         }
-        ui.Draw(scene.Runtime.Ui, height);
+        ui.Composite();
         immediateGui.Draw(scene.Runtime.ImmediateGui);
     }
 

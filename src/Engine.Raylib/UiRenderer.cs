@@ -9,26 +9,27 @@ namespace Blockwild.Engine.Raylib;
 
 /// <summary>
 /// Draws the canvases' widgets back to front in the UI system's draw order: images, texts,
-/// sliders and toggles, each behind its outline when it has one. The engine's rectangles have
-/// their origin at the lower left; raylib's at the top left.
+/// sliders and toggles, each behind its outline when it has one. Each frame first takes every
+/// widget's look; when all are as last drawn, the picture kept of them (<see cref="UiCache"/>) is
+/// laid over the world instead of drawing them again. The engine's rectangles have their origin at
+/// the lower left; raylib's at the top left.
 /// </summary>
 sealed class UiRenderer
 {
-    /// <summary>A pressed button's image, and a disabled one's, as dimmed by the usual colour tints.</summary>
-    static readonly Color PressedTint = new(0.78f, 0.78f, 0.78f);
-    static readonly Color DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
-    /// <summary>
-    /// Text shrinks with the canvas only down to this many pixels: below it letters are no longer
-    /// readable, above all Japanese ones, so in a small window text keeps this size and wraps sooner.
-    /// </summary>
-    const float MinimumTextPixels = 10f;
-
     readonly GpuResources gpu;
     readonly TextLayout text;
     readonly UiAtlas smoothAtlas = new(pixelArt: false), crispAtlas = new(pixelArt: true);
     /// <summary>Each label's lines, kept while it lives; a label gone with its scene takes its entry with it.</summary>
     readonly ConditionalWeakTable<Text, LaidOutText> layouts = new();
-    int screenHeight;
+    readonly UiCache cache = new();
+    /// <summary>This frame's looks, and those the cache's picture shows.</summary>
+    List<UiLook> looks = new(), cachedLooks = new();
+    /// <summary>What each of the cached looks drew, in the picture's pixels.</summary>
+    readonly List<Rectangle> drawnBounds = new(), newBounds = new();
+    readonly List<int> changed = new();
+    readonly List<Rectangle> regions = new();
+    /// <summary>When more than this share of the screen changed, one whole redraw is cheaper than the pieces.</summary>
+    const float MaxPartialShare = 0.3f;
 
     public UiRenderer(GpuResources gpu, TextLayout text)
     {
@@ -36,10 +37,15 @@ sealed class UiRenderer
         this.text = text;
     }
 
-    public void Draw(UiSystem ui, int height)
+    /// <summary>
+    /// Take the widgets' looks and bring the kept picture up to date with them. Done before the
+    /// world is drawn, so the rasteriser's threads have the picture finished long before
+    /// <see cref="Composite"/> lays it over the world.
+    /// </summary>
+    public void Prepare(UiSystem ui, int width, int height)
     {
-        screenHeight = height;
         ui.Layout();
+        looks.Clear();
         var widgets = ui.DrawOrder;
         for (int i = 0; i < widgets.Count; i++)
         {
@@ -47,51 +53,154 @@ sealed class UiRenderer
             if (!widget.IsActiveAndEnabled) continue;
             var rect = widget.Rect;
             if (rect.IsCovered) continue;
-            var area = ToTopLeft(rect.ScreenRect);
-            switch (widget)
-            {
-                case EngineImage image: DrawImage(image, area, rect.ScaleFactor); break;
-                case Text label: DrawText(label, area, rect.ScaleFactor); break;
-                case Slider slider: DrawSlider(slider, area); break;
-                case Toggle toggle: DrawToggle(toggle, area); break;
-            }
+            var area = rect.ScreenRect;
+            if (UiLook.Of(widget, area with { Y = height - area.YMax }, rect.ScaleFactor, out var look)) looks.Add(look);
+        }
+        if (!cache.Holds(width, height) || !RedrawChanged()) RedrawAll(width, height);
+    }
+
+    /// <summary>Lay the picture of the widgets, as <see cref="Prepare"/> left it, over the world.</summary>
+    public void Composite()
+    {
+        cache.Composite();
+        BatchWhite.Restore();
+    }
+
+    /// <summary>Draw every widget into a clear picture.</summary>
+    void RedrawAll(int width, int height)
+    {
+        cache.BeginRedraw(width, height);
+        drawnBounds.Clear();
+        newBounds.Clear();
+        foreach (var look in looks)
+        {
+            UiCache.BeginWidget();
+            DrawLook(look);
+            drawnBounds.Add(UiCache.EndWidget());
+            newBounds.Add(UiCache.Empty);
         }
         BatchWhite.Restore();
+        cache.EndRedraw();
+        (looks, cachedLooks) = (cachedLooks, looks);
+    }
+
+    /// <summary>
+    /// When the same widgets show in the same order and only a few look different: clear where
+    /// those were and will be, and draw again only what lies there. False when a whole redraw is
+    /// wanted instead (the widgets changed, too much changed, or a changed one drew outside the
+    /// region guessed for it); true, with nothing to do, when nothing changed.
+    /// </summary>
+    bool RedrawChanged()
+    {
+        if (looks.Count != cachedLooks.Count) return false;
+        regions.Clear();
+        changed.Clear();
+        for (int i = 0; i < looks.Count; i++)
+        {
+            var now = looks[i];
+            var before = cachedLooks[i];
+            if (now.Equals(before)) continue;
+            if (now.Widget != before.Widget || now.Kind != before.Kind) return false;
+            changed.Add(i);
+            var region = cache.ToPixels(UiCache.Union(drawnBounds[i], Reach(now)));
+            // Regions that meet become one, so no pixel is cleared and drawn twice.
+            for (int r = regions.Count - 1; r >= 0; r--)
+                if (UiCache.Overlap(regions[r], region))
+                {
+                    region = UiCache.Union(region, regions[r]);
+                    regions.RemoveAt(r);
+                }
+            regions.Add(region);
+        }
+        if (changed.Count == 0) return true;
+        float dirtyArea = 0;
+        foreach (var region in regions) dirtyArea += region.Width * region.Height;
+        if (dirtyArea > cache.Width * cache.Height * MaxPartialShare) return false;
+
+        cache.BeginPartialRedraw();
+        foreach (var region in regions)
+        {
+            UiCache.BeginRegion(region);
+            for (int i = 0; i < looks.Count; i++)
+            {
+                if (!UiCache.Overlap(drawnBounds[i], region) && !(changed.Contains(i) && UiCache.Overlap(Reach(looks[i]), region))) continue;
+                UiCache.BeginWidget();
+                DrawLook(looks[i]);
+                var drawn = UiCache.EndWidget();
+                if (changed.Contains(i)) newBounds[i] = drawn;
+            }
+            BatchWhite.Restore();
+            UiCache.EndRegion();
+        }
+        cache.EndRedraw();
+        foreach (int i in changed)
+        {
+            // A changed widget that reached past its region lost pixels to the scissor.
+            if (!InSomeRegion(newBounds[i])) return false;
+            drawnBounds[i] = newBounds[i];
+            cachedLooks[i] = looks[i];
+        }
+        return true;
+    }
+
+    bool InSomeRegion(Rectangle drawn)
+    {
+        var pixels = cache.ToPixels(drawn);
+        foreach (var region in regions)
+            if (UiCache.Contains(region, pixels)) return true;
+        return drawn.Width < 0;
+    }
+
+    /// <summary>
+    /// Where a widget may draw: its rectangle, with room for an outline and for letters that stand
+    /// out of their box. A guess for texts; a redraw that finds a text beyond it draws everything again.
+    /// </summary>
+    static Rectangle Reach(in UiLook look)
+    {
+        float margin = 2 + MathF.Max(MathF.Abs(look.OutlineDistance.X), MathF.Abs(look.OutlineDistance.Y)) * look.Scale;
+        if (look.Kind == UiLookKind.Text) margin += look.FontSize;
+        return new Rectangle(look.Area.X - margin, look.Area.Y - margin, look.Area.Width + 2 * margin, look.Area.Height + 2 * margin);
+    }
+
+    void DrawLook(in UiLook look)
+    {
+        var area = new Rectangle(look.Area.X, look.Area.Y, look.Area.Width, look.Area.Height);
+        switch (look.Kind)
+        {
+            case UiLookKind.Image: DrawImage(look, area); break;
+            case UiLookKind.Text: DrawText(look, area); break;
+            case UiLookKind.Slider: DrawSlider(look, area); break;
+            case UiLookKind.Toggle: DrawToggleBox(area, look.Value > 0, look.Tint.ToRaylib()); break;
+        }
     }
 
     public void Unload()
     {
+        cache.Unload();
         smoothAtlas.Unload();
         crispAtlas.Unload();
     }
 
-    Rectangle ToTopLeft(Rect rect) => new(rect.X, screenHeight - rect.YMax, rect.Width, rect.Height);
-
-    void DrawImage(EngineImage image, Rectangle area, float scale)
+    void DrawImage(in UiLook look, Rectangle area)
     {
-        var color = image.Color;
-        if (image.GetComponent<Button>() is { } button)
+        if (look.Outlined)
         {
-            if (!button.Interactable) color *= DisabledTint;
-            else if (button.IsPressed) color *= PressedTint;
-        }
-        if (color.A <= 0) return;
-        if (image.GetComponent<Outline>() is { IsActiveAndEnabled: true } outline)
-        {
-            if (image.Sprite == null) DrawBoxOutline(Fill(image, area, out _, out _), outline, scale, hiddenInside: color.A >= 1f);
+            if (look.Sprite == null) DrawBoxOutline(Fill(look, area, out _, out _), look.OutlineColor, look.OutlineDistance * look.Scale, hiddenInside: look.Tint.A >= 1f);
             else
                 for (int corner = 0; corner < 4; corner++)
-                    DrawImageAt(image, OutlineCopy(area, outline, scale, corner), outline.EffectColor.ToRaylib());
+                    DrawImageAt(look, OutlineCopy(area, look.OutlineDistance * look.Scale, corner), look.OutlineColor.ToRaylib());
         }
-        DrawImageAt(image, area, color.ToRaylib());
+        DrawImageAt(look, area, look.Tint.ToRaylib());
     }
 
-    void DrawImageAt(EngineImage image, Rectangle area, RaylibColor tint)
+    void DrawImageAt(in UiLook look, Rectangle area, RaylibColor tint)
     {
-        if (image.Sprite is not { } sprite)
+        if (look.Sprite is not { } sprite)
         {
+            var filled = Fill(look, area, out _, out _);
+            UiCache.Mark(filled);
             BatchWhite.BeforeShape();
-            DrawRectangleRec(Fill(image, area, out _, out _), tint);
+            DrawRectangleRec(filled, tint);
             return;
         }
         var atlas = sprite.PixelArt ? crispAtlas : smoothAtlas;
@@ -102,17 +211,18 @@ sealed class UiRenderer
             frame = new Rectangle(0, 0, sprite.Width, sprite.Height);
             BatchWhite.Restore();
         }
-        if (image.PreserveAspect) area = FitAspect(area, sprite.Width / (float)sprite.Height);
-        var target = Fill(image, area, out float shownX, out float shownY);
+        if (look.PreserveAspect) area = FitAspect(area, sprite.Width / (float)sprite.Height);
+        var target = Fill(look, area, out float shownX, out float shownY);
         // The shown part of the sprite: a horizontal fill keeps the left, a vertical one the bottom.
         var source = new Rectangle(frame.X, frame.Y + sprite.Height * (1 - shownY), sprite.Width * shownX, sprite.Height * shownY);
+        UiCache.Mark(target);
         DrawTexturePro(texture, source, target, Vector2.Zero, 0f, tint);
     }
 
     /// <summary>The part of the rectangle a filled image covers, and the fractions shown along x and y.</summary>
-    static Rectangle Fill(EngineImage image, Rectangle area, out float shownX, out float shownY)
+    static Rectangle Fill(in UiLook image, Rectangle area, out float shownX, out float shownY)
     {
-        float amount = Math.Clamp(image.FillAmount, 0f, 1f);
+        float amount = Math.Clamp(image.Value, 0f, 1f);
         shownX = image.FillMethod == FillMethod.Horizontal ? amount : 1f;
         shownY = image.FillMethod == FillMethod.Vertical ? amount : 1f;
         float height = area.Height * shownY;
@@ -130,26 +240,26 @@ sealed class UiRenderer
         return new Rectangle(area.X, area.Y + (area.Height - height) / 2, area.Width, height);
     }
 
-    void DrawText(Text label, Rectangle area, float scale)
+    void DrawText(in UiLook look, Rectangle area)
     {
-        if (label.Value.Length == 0 || label.Color.A <= 0) return;
-        float size = MathF.Max(label.FontSize * scale, MathF.Min(label.FontSize, MinimumTextPixels));
-        var kept = layouts.GetOrCreateValue(label);
-        if (label.GetComponent<Outline>() is { IsActiveAndEnabled: true } outline)
+        var kept = layouts.GetOrCreateValue((Text)look.Widget);
+        var color = look.Tint.ToRaylib();
+        if (look.Outlined)
         {
             // raylib's y points down, the engine's up.
-            var offset = outline.EffectDistance * scale * new Vector2(1, -1);
-            text.Draw(label.Value, area, size, label.Alignment, label.Wrap, label.VerticalCenter, label.Color.ToRaylib(), kept, outline.EffectColor.ToRaylib(), offset);
+            var offset = look.OutlineDistance * look.Scale * new Vector2(1, -1);
+            text.Draw(look.Text!, area, look.FontSize, look.Alignment, look.Wrap, look.VerticalCenter, color, kept, look.OutlineColor.ToRaylib(), offset);
         }
-        else text.Draw(label.Value, area, size, label.Alignment, label.Wrap, label.VerticalCenter, label.Color.ToRaylib(), kept);
+        else text.Draw(look.Text!, area, look.FontSize, look.Alignment, look.Wrap, look.VerticalCenter, color, kept);
     }
 
-    static void DrawSlider(Slider slider, Rectangle area)
+    static void DrawSlider(in UiLook look, Rectangle area)
     {
+        UiCache.Mark(area);
         BatchWhite.BeforeShape();
-        DrawRectangleRec(area, slider.BackgroundColor.ToRaylib());
-        float filled = area.Width * Math.Clamp(slider.NormalizedValue, 0f, 1f);
-        if (filled > 0) DrawRectangleRec(new Rectangle(area.X, area.Y, filled, area.Height), slider.FillColor.ToRaylib());
+        DrawRectangleRec(area, look.Tint.ToRaylib());
+        float filled = area.Width * Math.Clamp(look.Value, 0f, 1f);
+        if (filled > 0) DrawRectangleRec(new Rectangle(area.X, area.Y, filled, area.Height), look.Second.ToRaylib());
     }
 
     /// <summary>A box at the left of the rectangle, ticked while on.</summary>
@@ -157,6 +267,7 @@ sealed class UiRenderer
     {
         float side = MathF.Min(area.Width, area.Height);
         var square = new Rectangle(area.X, area.Y + (area.Height - side) / 2, side, side);
+        UiCache.Mark(square);
         BatchWhite.BeforeShape();
         DrawRectangleRec(square, box);
         DrawRectangleLinesEx(square, MathF.Max(1f, side / 12f), new RaylibColor(40, 40, 40, 255));
@@ -168,8 +279,6 @@ sealed class UiRenderer
         DrawLineEx(low, new Vector2(square.X + side * 0.8f, square.Y + side * 0.25f), thick, tick);
     }
 
-    static void DrawToggle(Toggle toggle, Rectangle area) => DrawToggleBox(area, toggle.IsOn, toggle.Color.ToRaylib());
-
     /// <summary>
     /// The outline of a plain box as its four shifted copies would leave it, but with every pixel
     /// drawn once: the copies' edges cut the plane into a grid of three by three pieces, each covered
@@ -177,15 +286,14 @@ sealed class UiRenderer
     /// outline colour give. Under an opaque box the copies never show, so those pieces are skipped.
     /// A bordered panel so costs its own pixels and a rim, not five times its pixels.
     /// </summary>
-    static void DrawBoxOutline(Rectangle box, Outline outline, float scale, bool hiddenInside)
+    static void DrawBoxOutline(Rectangle box, Color ink, Vector2 distance, bool hiddenInside)
     {
-        var distance = outline.EffectDistance * scale;
         float dx = MathF.Abs(distance.X), dy = MathF.Abs(distance.Y);
+        UiCache.Mark(new Rectangle(box.X - dx, box.Y - dy, box.Width + 2 * dx, box.Height + 2 * dy));
         Span<float> xs = [box.X - dx, box.X + dx, box.X + box.Width - dx, box.X + box.Width + dx];
         Span<float> ys = [box.Y - dy, box.Y + dy, box.Y + box.Height - dy, box.Y + box.Height + dy];
         xs.Sort();
         ys.Sort();
-        var ink = outline.EffectColor;
         BatchWhite.BeforeShape();
         for (int row = 0; row < 3; row++)
         {
@@ -213,9 +321,8 @@ sealed class UiRenderer
         pointX > box.X + x && pointX < box.X + box.Width + x && pointY > box.Y + y && pointY < box.Y + box.Height + y;
 
     /// <summary>One of the outline's four copies, shifted by (±x, ±y) of its distance; raylib's y points down.</summary>
-    static Rectangle OutlineCopy(Rectangle area, Outline outline, float scale, int corner)
+    static Rectangle OutlineCopy(Rectangle area, Vector2 distance, int corner)
     {
-        var distance = outline.EffectDistance * scale;
         float x = corner < 2 ? distance.X : -distance.X;
         float y = corner % 2 == 0 ? distance.Y : -distance.Y;
         return new Rectangle(area.X + x, area.Y - y, area.Width, area.Height);

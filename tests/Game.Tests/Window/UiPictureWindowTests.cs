@@ -1,0 +1,111 @@
+using System.Numerics;
+using Blockwild.Engine;
+using Blockwild.Engine.Raylib;
+using Xunit;
+
+namespace Blockwild.Game.Tests.Window;
+
+/// <summary>
+/// The HUD is kept as a picture between frames and laid over the world: a see-through panel must
+/// still blend with the world as if drawn there, and what changes (a bar that drains, a label's
+/// text, a panel that is hidden) must show in the frames after, while what did not change stays.
+/// </summary>
+public class UiPictureWindowTests
+{
+    const int BeforeFrame = 4, ChangeFrame = 6, AfterFrame = 9, HideFrame = 11, HiddenFrame = 14;
+    static readonly Color Clear = new(0.1f, 0.1f, 0.1f);
+    static readonly Color Glass = new(0.2f, 0.4f, 0.8f, 0.5f);
+    static readonly Color Bar = new(0.9f, 0.2f, 0.2f);
+
+    [WindowFact]
+    public void ChangesShowAndTheRestStaysBlendedAsDrawn()
+    {
+        Image? bar = null;
+        Text? label = null;
+        SceneObject? hidden = null;
+        var before = Path.Combine(GameProcess.ScreenshotFolder, "ui-picture-before.png");
+        var after = Path.Combine(GameProcess.ScreenshotFolder, "ui-picture-after.png");
+        var gone = Path.Combine(GameProcess.ScreenshotFolder, "ui-picture-hidden.png");
+        File.Delete(before);
+        File.Delete(after);
+        File.Delete(gone);
+        var scenes = new SceneRegistry();
+        scenes.Add("Shot", scene =>
+        {
+            SceneShot.Eye(scene, Clear);
+            var canvas = SceneShot.Canvas(scene);
+            Widget<Image>(scene, canvas, "Glass", new Vector2(100, 100), new Vector2(200, 150)).Color = Glass;
+            bar = Widget<Image>(scene, canvas, "Bar", new Vector2(400, 100), new Vector2(300, 40));
+            bar.Color = Bar;
+            bar.FillMethod = FillMethod.Horizontal;
+            label = Widget<Text>(scene, canvas, "Label", new Vector2(400, 300), new Vector2(300, 60));
+            label.Value = "MMMMMMMM";
+            label.FontSize = 40;
+            label.Color = Color.White;
+            var box = Widget<Image>(scene, canvas, "Hidden", new Vector2(800, 100), new Vector2(150, 150));
+            box.Color = new Color(0.2f, 0.9f, 0.2f);
+            hidden = box.SceneObject;
+        });
+        var options = new WindowOptions
+        {
+            Frames = HiddenFrame,
+            Screenshots = [(BeforeFrame, before), (AfterFrame, after), (HiddenFrame, gone)],
+            FontPath = GameWindow.FontPath,
+            BeforeFrame = (_, frame) =>
+            {
+                // First only looks change, then a widget goes: the picture is mended in place, then drawn anew.
+                if (frame == ChangeFrame)
+                {
+                    bar!.FillAmount = 0.5f;
+                    label!.Value = ".";
+                }
+                if (frame == HideFrame) hidden!.SetActive(false);
+            },
+        };
+        Assert.True(new WindowHost(scenes, options, PlatformServices.ForTests()).Run("Shot"), "the window did not open");
+        var first = PngImage.Load(before);
+        var last = PngImage.Load(after);
+        var final = PngImage.Load(gone);
+
+        // Half the panel's colour over the clear colour, in every frame.
+        foreach (var shot in new[] { first, last, final })
+            AssertColour(shot, 200, 175, 0.5f * Glass.R + 0.5f * Clear.R, 0.5f * Glass.G + 0.5f * Clear.G, 0.5f * Glass.B + 0.5f * Clear.B, "the see-through panel");
+        // The bar's right half drains away; its left half stays.
+        AssertColour(first, 650, 120, Bar.R, Bar.G, Bar.B, "the full bar's right half");
+        AssertColour(last, 650, 120, Clear.R, Clear.G, Clear.B, "the drained bar's right half");
+        AssertColour(last, 450, 120, Bar.R, Bar.G, Bar.B, "the drained bar's left half");
+        AssertColour(final, 450, 120, Bar.R, Bar.G, Bar.B, "the drained bar's left half, once the box is hidden");
+        // The hidden box leaves the clear colour behind.
+        AssertColour(last, 875, 175, 0.2f, 0.9f, 0.2f, "the box before it is hidden");
+        AssertColour(final, 875, 175, Clear.R, Clear.G, Clear.B, "where the hidden box was");
+        // Eight capitals light many pixels of the label; a full stop few.
+        int litBefore = Lit(first, 400, 300, 300, 60), litAfter = Lit(last, 400, 300, 300, 60);
+        Assert.True(litBefore > 800, $"the label lit {litBefore} pixels before it changed");
+        Assert.True(litAfter < litBefore / 10, $"the label still lit {litAfter} pixels after it became a full stop (was {litBefore})");
+    }
+
+    static T Widget<T>(Scene scene, SceneObject canvas, string name, Vector2 position, Vector2 size) where T : Component, new()
+    {
+        var thing = scene.CreateObject(name, canvas.Transform);
+        thing.AddComponent<RectTransform>().Place(Vector2.Zero, position, size);
+        return thing.AddComponent<T>();
+    }
+
+    /// <summary>The pixel at (x, y) from the bottom left is the colour, within a few steps.</summary>
+    static void AssertColour(PngImage image, int x, int y, float r, float g, float b, string what)
+    {
+        var pixel = image[x, image.Height - 1 - y];
+        Assert.True(Math.Abs(pixel.R - r * 255) <= 3 && Math.Abs(pixel.G - g * 255) <= 3 && Math.Abs(pixel.B - b * 255) <= 3,
+            $"{what} at ({x}, {y}) is {pixel}, not ({r * 255:F0}, {g * 255:F0}, {b * 255:F0})");
+    }
+
+    /// <summary>Pixels much brighter than the clear colour in a rectangle given from the bottom left.</summary>
+    static int Lit(PngImage image, int left, int bottom, int width, int height)
+    {
+        int count = 0;
+        for (int y = bottom; y < bottom + height; y++)
+            for (int x = left; x < left + width; x++)
+                if (image[x, image.Height - 1 - y].R > 128) count++;
+        return count;
+    }
+}
