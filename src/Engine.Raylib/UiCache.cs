@@ -15,7 +15,7 @@ namespace Blockwild.Engine.Raylib;
 sealed class UiCache
 {
     /// <summary>Side of a coverage tile in pixels: a tile is laid over whole if anything touches it.</summary>
-    const int Tile = 32;
+    const int Tile = 8;
     const int SourceAlpha = 0x0302, OneMinusSourceAlpha = 0x0303, One = 1, Add = 0x8006;
 
     /// <summary>The cache being drawn, whose tiles the drawing marks; none outside a redraw.</summary>
