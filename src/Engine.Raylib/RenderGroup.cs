@@ -7,11 +7,12 @@ namespace Blockwild.Engine.Raylib;
 /// <summary>
 /// The world renderers sharing one mesh and one material, drawn together by instancing. They are
 /// filed in map cells, so culling costs what the view reaches rather than what the map holds, and
-/// each keeps its model matrix until its transform moves again. One that moves
+/// each keeps its model matrix until its transform moves again, which the renderer tells the group
+/// (the group watches its renderers), so a frame looks only at those that moved. One that moves
 /// again after it was filed (a creature) roams: it leaves the cells and is tested on its own, so
 /// walking into parts of the map its group has never reached makes no new cell mid-game.
 /// </summary>
-sealed class RenderGroup
+sealed class RenderGroup : IRendererWatcher
 {
     /// <summary>Side of a culling cell in units: a few cells span the draw distance.</summary>
     const float CellSize = 32f;
@@ -21,7 +22,9 @@ sealed class RenderGroup
     readonly Dictionary<(int, int), int> cellAt = new();
     readonly List<RenderCell> cells = new();
     readonly List<int> roamers = new();
-    int[] seenVersion = new int[16];
+    /// <summary>Renderers that moved, or are new, since the last draw: each once, flagged in <see cref="pending"/>.</summary>
+    readonly List<int> moved = new();
+    bool[] pending = new bool[16];
     int[] cellOf = new int[16];
     Matrix4x4[] models = new Matrix4x4[16];
 
@@ -53,33 +56,47 @@ sealed class RenderGroup
             int size = Math.Max(count, Instances.Length * 2);
             Instances = new Matrix4x4[size];
             models = new Matrix4x4[size];
-            seenVersion = new int[size];
+            pending = new bool[size];
             cellOf = new int[size];
         }
         foreach (var cell in cells) cell.Clear();
         roamers.Clear();
         roamers.EnsureCapacity(count);
-        Array.Fill(seenVersion, int.MinValue, 0, count);
+        moved.Clear();
+        moved.EnsureCapacity(count);
         Array.Fill(cellOf, Unfiled, 0, count);
+        for (int i = 0; i < count; i++)
+        {
+            Renderers[i].Watch(this, i);
+            pending[i] = true;
+            moved.Add(i);
+        }
+    }
+
+    /// <summary>A renderer of this group moved: it is filed again at the next draw. One filed elsewhere since is not ours.</summary>
+    public void Moved(MeshRenderer renderer, int slot)
+    {
+        if (slot >= Renderers.Count || Renderers[slot] != renderer || pending[slot]) return;
+        pending[slot] = true;
+        moved.Add(slot);
     }
 
     /// <summary>
     /// Fill <see cref="Instances"/> with the shown renderers the view can see and return how many,
     /// and find which of <paramref name="lights"/> reach them (<see cref="LitMask"/>): each pixel of
-    /// the draw pays for every light it is lit by. <paramref name="stale"/> says a renderer has
+    /// the draw pays for every light it is lit by. <paramref name="stale"/> says a renderer in view has
     /// swapped its mesh or material and the scene must be gathered again.
     /// </summary>
     public int Collect(in Frustum frustum, PointLights lights, out bool stale)
     {
         stale = false;
         var renderers = Renderers;
-        for (int i = 0; i < renderers.Count; i++)
+        foreach (int index in moved)
         {
-            var renderer = renderers[i];
-            if (renderer.Mesh != Mesh || renderer.Material != Material) { stale = true; continue; }
-            int version = renderer.Transform.Version;
-            if (version != seenVersion[i]) Refile(i, renderer, version);
+            pending[index] = false;
+            Refile(index, renderers[index]);
         }
+        moved.Clear();
         int count = 0, mask = 0;
         foreach (var cell in cells)
         {
@@ -87,7 +104,9 @@ sealed class RenderGroup
             foreach (int member in cell.Members)
             {
                 var renderer = renderers[member];
-                if (!renderer.IsActiveAndEnabled || renderer.Mesh != Mesh || renderer.Material != Material) continue;
+                if (!renderer.IsActiveAndEnabled) continue;
+                // A renderer given another mesh or material is drawn by another group once the scene is gathered again.
+                if (renderer.Mesh != Mesh || renderer.Material != Material) { stale = true; continue; }
                 var (center, radius) = renderer.WorldSphere;
                 if (frustum.SeesSphere(center, radius)) Take(member, center, radius, lights, ref count, ref mask);
             }
@@ -95,7 +114,8 @@ sealed class RenderGroup
         foreach (int roamer in roamers)
         {
             var renderer = renderers[roamer];
-            if (!renderer.IsActiveAndEnabled || renderer.Mesh != Mesh || renderer.Material != Material) continue;
+            if (!renderer.IsActiveAndEnabled) continue;
+            if (renderer.Mesh != Mesh || renderer.Material != Material) { stale = true; continue; }
             var (center, radius) = renderer.WorldSphere;
             if (frustum.SeesSphere(center, radius)) Take(roamer, center, radius, lights, ref count, ref mask);
         }
@@ -110,9 +130,8 @@ sealed class RenderGroup
     }
 
     /// <summary>A renderer new to the group or moved since: its matrix, and the cell its middle lies in the first time.</summary>
-    void Refile(int index, MeshRenderer renderer, int version)
+    void Refile(int index, MeshRenderer renderer)
     {
-        seenVersion[index] = version;
         models[index] = renderer.Transform.LocalToWorld;
         if (cellOf[index] == Roaming) return;
         if (cellOf[index] != Unfiled)

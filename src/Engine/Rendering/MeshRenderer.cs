@@ -11,6 +11,8 @@ public sealed class MeshRenderer : Component
     public bool ViewModel;
 
     bool boundsDirty = true;
+    IRendererWatcher? watcher;
+    int watchedSlot;
     Mesh? boundsMesh;
     Vector3 worldCenter;
     float worldRadius;
@@ -37,7 +39,21 @@ public sealed class MeshRenderer : Component
         }
     }
 
-    internal override void OnTransformMoved() => boundsDirty = true;
+    /// <summary>
+    /// Have <paramref name="newWatcher"/> told, with <paramref name="slot"/>, whenever this renderer's
+    /// object or one of its parents moves; it takes the place of any earlier watcher.
+    /// </summary>
+    public void Watch(IRendererWatcher? newWatcher, int slot)
+    {
+        watcher = newWatcher;
+        watchedSlot = slot;
+    }
+
+    internal override void OnTransformMoved()
+    {
+        boundsDirty = true;
+        watcher?.Moved(this, watchedSlot);
+    }
 
     static float LargestScale(in Matrix4x4 m)
     {
