@@ -31,7 +31,8 @@ readonly record struct UiLook(
     public static bool Of(Widget widget, Rect area, float scale, out UiLook look)
     {
         look = default;
-        var outline = widget.GetComponent<Outline>() is { IsActiveAndEnabled: true } shown ? shown : null;
+        // Only images and texts draw an outline.
+        var outline = widget is EngineImage or Blockwild.Engine.Text && widget.GetComponent<Outline>() is { IsActiveAndEnabled: true } shown ? shown : null;
         switch (widget)
         {
             case EngineImage image:

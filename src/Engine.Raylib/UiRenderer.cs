@@ -123,11 +123,12 @@ sealed class UiRenderer
             UiCache.BeginRegion(region);
             for (int i = 0; i < looks.Count; i++)
             {
-                if (!UiCache.Overlap(drawnBounds[i], region) && !(changed.Contains(i) && UiCache.Overlap(Reach(looks[i]), region))) continue;
+                bool isChanged = changed.Contains(i);
+                if (!UiCache.Overlap(drawnBounds[i], region) && !(isChanged && UiCache.Overlap(Reach(looks[i]), region))) continue;
                 UiCache.BeginWidget();
                 DrawLook(looks[i]);
                 var drawn = UiCache.EndWidget();
-                if (changed.Contains(i)) newBounds[i] = drawn;
+                if (isChanged) newBounds[i] = drawn;
             }
             BatchWhite.Restore();
             UiCache.EndRegion();
