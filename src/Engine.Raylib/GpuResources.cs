@@ -23,6 +23,8 @@ sealed unsafe class GpuResources
     readonly Dictionary<EngineMaterial, RaylibMaterial> materials = new(ReferenceEqualityComparer.Instance);
     /// <summary>The uploaded sprites with a pixel, and the meshes with a vertex colour, that is not fully opaque.</summary>
     readonly HashSet<object> seeThrough = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Whether each sprite asked about has no see-through pixel, uploaded or not (the HUD's come from atlases).</summary>
+    readonly Dictionary<Sprite, bool> opaqueSprites = new(ReferenceEqualityComparer.Instance);
 
     public RaylibMesh Mesh(EngineMesh mesh)
     {
@@ -84,6 +86,24 @@ sealed unsafe class GpuResources
         return !seeThrough.Contains(mesh);
     }
 
+    /// <summary>Whether every pixel of the sprite is fully opaque.</summary>
+    public bool IsOpaque(Sprite sprite)
+    {
+        if (!opaqueSprites.TryGetValue(sprite, out bool opaque))
+        {
+            opaque = !HasSeeThroughPixel(sprite.Pixels);
+            opaqueSprites.Add(sprite, opaque);
+        }
+        return opaque;
+    }
+
+    static bool HasSeeThroughPixel(byte[] pixels)
+    {
+        for (int alpha = 3; alpha < pixels.Length; alpha += 4)
+            if (pixels[alpha] < 255) return true;
+        return false;
+    }
+
     /// <summary>A material of its own for a texture, owned by the caller (the terrain's).</summary>
     public RaylibMaterial MaterialFor(Sprite? texture)
     {
@@ -120,9 +140,7 @@ sealed unsafe class GpuResources
 
     Texture2D Upload(Sprite sprite)
     {
-        var pixels = sprite.Pixels;
-        for (int alpha = 3; alpha < pixels.Length; alpha += 4)
-            if (pixels[alpha] < 255) { seeThrough.Add(sprite); break; }
+        if (HasSeeThroughPixel(sprite.Pixels)) seeThrough.Add(sprite);
         // Mipmaps made here rather than by the driver: the software rasteriser compiles a shader
         // for every new kind of texture it shrinks, which cost a visible pause per texture.
         var image = GenImageColor(sprite.Width, sprite.Height, Raylib_cs.Color.Blank);
@@ -150,5 +168,6 @@ sealed unsafe class GpuResources
         textures.Clear();
         materials.Clear();
         seeThrough.Clear();
+        opaqueSprites.Clear();
     }
 }

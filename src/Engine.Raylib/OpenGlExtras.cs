@@ -39,6 +39,9 @@ static unsafe class OpenGlExtras
         if (flush != null) flush();
     }
 
+    /// <summary>Whether <see cref="DepthRange"/> does anything.</summary>
+    public static bool CanSetDepthRange => depthRange != null;
+
     /// <summary>The part of the depth buffer that what is drawn next maps its near-to-far onto.</summary>
     public static void DepthRange(double near, double far)
     {

@@ -32,17 +32,21 @@ sealed class SceneRenderer
 
     public void Draw(Scene scene, int width, int height)
     {
-        // The canvases' kept picture is brought up to date before the world, so the rasteriser's
-        // threads have finished it by the time it is laid over the world.
+        // The canvases' kept picture is brought up to date before the world: its opaque parts are
+        // drawn first, and the rest is finished by the rasteriser's threads long before it is laid
+        // over the world.
         ui.Prepare(scene.Runtime.Ui, width, height);
         var camera = Camera.Main;
         if (camera == null)
         {
             OpenGlExtras.Clear(Raylib_cs.Color.Black);
+            ui.DrawOpaque(inFrontOfWorld: false);
         }
         else
         {
             OpenGlExtras.Clear(camera.ClearColor.ToRaylib());
+            // What the opaque HUD hides, the world need not shade.
+            ui.DrawOpaque(inFrontOfWorld: true);
             bool changed = list.Refresh(scene);
             if (changed) world.Prepare(list);
             world.Draw(list, camera, width, height);

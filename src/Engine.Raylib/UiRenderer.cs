@@ -66,6 +66,9 @@ sealed class UiRenderer
         BatchWhite.Restore();
     }
 
+    /// <summary>The picture's opaque parts, before the world; in front of all of it when a world is drawn.</summary>
+    public void DrawOpaque(bool inFrontOfWorld) => cache.DrawOpaque(inFrontOfWorld);
+
     /// <summary>Draw every widget into a clear picture.</summary>
     void RedrawAll(int width, int height)
     {
@@ -199,7 +202,8 @@ sealed class UiRenderer
         if (look.Sprite is not { } sprite)
         {
             var filled = Fill(look, area, out _, out _);
-            UiCache.Mark(filled);
+            if (tint.A == 255) UiCache.MarkOpaque(filled);
+            else UiCache.Mark(filled);
             BatchWhite.BeforeShape();
             DrawRectangleRec(filled, tint);
             return;
@@ -216,7 +220,8 @@ sealed class UiRenderer
         var target = Fill(look, area, out float shownX, out float shownY);
         // The shown part of the sprite: a horizontal fill keeps the left, a vertical one the bottom.
         var source = new Rectangle(frame.X, frame.Y + sprite.Height * (1 - shownY), sprite.Width * shownX, sprite.Height * shownY);
-        UiCache.Mark(target);
+        if (tint.A == 255 && gpu.IsOpaque(sprite)) UiCache.MarkOpaque(target);
+        else UiCache.Mark(target);
         DrawTexturePro(texture, source, target, Vector2.Zero, 0f, tint);
     }
 
@@ -256,9 +261,11 @@ sealed class UiRenderer
 
     static void DrawSlider(in UiLook look, Rectangle area)
     {
-        UiCache.Mark(area);
+        var background = look.Tint.ToRaylib();
+        if (background.A == 255) UiCache.MarkOpaque(area);
+        else UiCache.Mark(area);
         BatchWhite.BeforeShape();
-        DrawRectangleRec(area, look.Tint.ToRaylib());
+        DrawRectangleRec(area, background);
         float filled = area.Width * Math.Clamp(look.Value, 0f, 1f);
         if (filled > 0) DrawRectangleRec(new Rectangle(area.X, area.Y, filled, area.Height), look.Second.ToRaylib());
     }

@@ -17,8 +17,9 @@ sealed class WorldRenderer
 {
     /// <summary>The hands and the tool in hand sit a few centimetres from the eye.</summary>
     const float ViewModelNear = 0.01f;
-    /// <summary>The slice of the depth buffer the hands are drawn into, in front of the whole world.</summary>
+    /// <summary>The slice of the depth buffer the hands are drawn into, in front of the whole world and behind the opaque HUD.</summary>
     const double ViewModelDepth = 1.0 / 256;
+    const double NearestDepth = UiCache.WorldNearestDepth;
 
     readonly GpuResources gpu;
     readonly LitShaderPair single = LitShader.Single();
@@ -61,19 +62,20 @@ sealed class WorldRenderer
         var frustum = Frustum.From(view * projection, eye, lighting.DrawDistance);
         var handsProjection = Perspective(camera.FieldOfView, aspect, ViewModelNear, camera.Far);
         var handsViewProjection = view * handsProjection;
-        // The hands own the nearest slice of the depth buffer and the world the rest, so the hands
-        // stay in front without a second depth clear, and drawn first they spare the rasteriser the
-        // ground and trees under them. What of them may be see-through is drawn last, over the world.
+        // Behind the opaque HUD's depth 0, the hands own the nearest slice of the depth buffer and the
+        // world the rest, so the hands stay in front without a second depth clear, and drawn first they
+        // spare the rasteriser the ground and trees under them. What of them may be see-through is
+        // drawn last, over the world.
         bool hands = HasShownViewModel(list.ViewModels);
         if (hands)
         {
             Begin3D(view, handsProjection);
-            OpenGlExtras.DepthRange(0, ViewModelDepth);
+            OpenGlExtras.DepthRange(NearestDepth, ViewModelDepth);
             DrawViewModels(list, eye, handsViewProjection, opaque: true);
             End3D();
         }
         Begin3D(view, projection);
-        OpenGlExtras.DepthRange(hands ? ViewModelDepth : 0, 1);
+        OpenGlExtras.DepthRange(hands ? ViewModelDepth : NearestDepth, 1);
         meshes.Begin(view * projection);
         DrawTerrains(list.Terrains, frustum, eye);
         // The ground is most of the picture: its pixels are drawn on the rasteriser's threads while
@@ -89,7 +91,7 @@ sealed class WorldRenderer
         if (hands)
         {
             Begin3D(view, handsProjection);
-            OpenGlExtras.DepthRange(0, ViewModelDepth);
+            OpenGlExtras.DepthRange(NearestDepth, ViewModelDepth);
             DrawViewModels(list, eye, handsViewProjection, opaque: false);
             particles.Draw(list.Emitters, camera, frustum, viewModel: true);
             End3D();

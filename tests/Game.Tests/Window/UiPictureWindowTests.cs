@@ -84,6 +84,32 @@ public class UiPictureWindowTests
         Assert.True(litAfter < litBefore / 10, $"the label still lit {litAfter} pixels after it became a full stop (was {litBefore})");
     }
 
+    [WindowFact]
+    public void OpaqueWidgetsHideTheWorldAndTheHandsAndSeeThroughOnesBlendWithIt()
+    {
+        var red = new Material("world red") { Tint = new Color(1f, 0f, 0f), Unlit = true };
+        var green = new Material("hands green") { Tint = new Color(0f, 1f, 0f), Unlit = true };
+        var panel = new Color(0.2f, 0.3f, 0.9f);
+        var image = SceneShot.Take("ui-picture-opaque.png", BeforeFrame, scene =>
+        {
+            SceneShot.Eye(scene, Clear);
+            var cube = new MeshBuilder().AddTiledBox(Vector3.Zero, Vector3.One, Quaternion.Identity, 1f).Build("cube");
+            // A wall of the world's filling the view, and the hands' block before the middle of it.
+            SceneShot.Place(scene, cube, red, new Vector3(0, 0, -4), new Vector3(40, 40, 1));
+            SceneShot.Place(scene, cube, green, new Vector3(0, 0, -1), new Vector3(0.5f, 0.5f, 0.5f), viewModel: true);
+            var canvas = SceneShot.Canvas(scene);
+            Widget<Image>(scene, canvas, "Over the hands", new Vector2(580, 300), new Vector2(120, 120)).Color = panel;
+            Widget<Image>(scene, canvas, "Over the world", new Vector2(100, 500), new Vector2(150, 150)).Color = panel;
+            Widget<Image>(scene, canvas, "Glass", new Vector2(1000, 500), new Vector2(150, 150)).Color = Glass;
+        }, GameWindow.FontPath);
+
+        AssertColour(image, 640, 360, panel.R, panel.G, panel.B, "the opaque panel over the hands");
+        AssertColour(image, 175, 575, panel.R, panel.G, panel.B, "the opaque panel over the world");
+        AssertColour(image, 1075, 575, 0.5f * Glass.R + 0.5f, 0.5f * Glass.G, 0.5f * Glass.B, "the see-through panel over the world");
+        AssertColour(image, 640, 290, 0f, 1f, 0f, "the hands beside the panel");
+        AssertColour(image, 640, 100, 1f, 0f, 0f, "the world below the panels");
+    }
+
     static T Widget<T>(Scene scene, SceneObject canvas, string name, Vector2 position, Vector2 size) where T : Component, new()
     {
         var thing = scene.CreateObject(name, canvas.Transform);
