@@ -37,20 +37,15 @@ sealed class SceneRenderer
         // over the world.
         ui.Prepare(scene.Runtime.Ui, width, height);
         var camera = Camera.Main;
-        if (camera == null)
+        OpenGlExtras.Clear(camera?.ClearColor.ToRaylib() ?? Raylib_cs.Color.Black);
+        // What the opaque HUD hides, the world need not shade.
+        ui.DrawOpaque(inFrontOfWorld: camera != null);
+        if (camera != null)
         {
-            OpenGlExtras.Clear(Raylib_cs.Color.Black);
-            ui.DrawOpaque(inFrontOfWorld: false);
-        }
-        else
-        {
-            OpenGlExtras.Clear(camera.ClearColor.ToRaylib());
-            // What the opaque HUD hides, the world need not shade.
-            ui.DrawOpaque(inFrontOfWorld: true);
             bool changed = list.Refresh(scene);
             if (changed) world.Prepare(list);
             world.Draw(list, camera, width, height);
-            // The world goes to the rasteriser's threads now, so they draw it while this thread lays out the canvases.
+            // The world goes to the rasteriser's threads now.
             OpenGlExtras.Flush();
             // While the rasteriser's threads draw: uploads for later frames, none in a scene's first.
             if (!changed) world.UploadQueued(UploadBudgetMilliseconds);

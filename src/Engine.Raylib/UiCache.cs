@@ -195,7 +195,7 @@ sealed class UiCache
         if (drawing is not { } cache) return;
         var inside = new Rectangle(area.X + 2, area.Y + 2, area.Width - 4, area.Height - 4);
         // In a partial redraw only the region is drawn: a tile reaching past it keeps what it held.
-        if (region.Width >= 0) inside = Intersection(inside, region);
+        if (region.Width >= 0) inside = GetCollisionRec(inside, region);
         int left = (int)MathF.Ceiling(inside.X / Tile), top = (int)MathF.Ceiling(inside.Y / Tile);
         int right = Math.Min(cache.columns, (int)MathF.Floor((inside.X + inside.Width) / Tile));
         int bottom = Math.Min(cache.rows, (int)MathF.Floor((inside.Y + inside.Height) / Tile));
@@ -223,12 +223,6 @@ sealed class UiCache
                 tile = to;
                 tilesChanged = true;
             }
-    }
-
-    static Rectangle Intersection(Rectangle a, Rectangle b)
-    {
-        float left = MathF.Max(a.X, b.X), top = MathF.Max(a.Y, b.Y);
-        return new Rectangle(left, top, MathF.Min(a.X + a.Width, b.X + b.Width) - left, MathF.Min(a.Y + a.Height, b.Y + b.Height) - top);
     }
 
     void MergeMarked()
