@@ -36,6 +36,9 @@ sealed unsafe class GpuResources
         return uploaded;
     }
 
+    /// <summary>Room for <paramref name="more"/> meshes to come, so uploading them later allocates nothing in a frame.</summary>
+    public void ReserveMeshes(int more) => meshes.EnsureCapacity(meshes.Count + more);
+
     /// <summary>Forget a mesh this renderer built itself (a terrain chunk) and free its memory.</summary>
     public void Release(EngineMesh mesh)
     {

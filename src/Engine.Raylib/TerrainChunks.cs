@@ -39,9 +39,12 @@ sealed class TerrainChunks
     public float TextureTiling { get; }
     public Chunk[] Chunks { get; }
     public Block[] Blocks { get; }
+    /// <summary>Every mesh this ground may build: each chunk's levels and each block's far mesh.</summary>
+    public int MeshCount => Chunks.Length * Steps.Length + Blocks.Length;
     readonly EngineMesh?[] farMeshes;
     readonly float[] distances;
     readonly Piece[] pieces;
+
     /// <summary>Where <see cref="BuildNext"/> goes on: chunk levels first, then the far meshes.</summary>
     int nextToBuild;
 

@@ -174,6 +174,10 @@ sealed class WorldRenderer
             Release(built.Chunks, built.Material);
         }
         built = (new TerrainChunks(terrain, heightfield), gpu.MaterialFor(terrain.Texture));
+        // Pieces are uploaded as they first come into view, well after the scene has settled; the
+        // room for them is made now, so those frames allocate nothing.
+        gpu.ReserveMeshes(built.Chunks.MeshCount);
+        visibleGround.EnsureCapacity(built.Chunks.Chunks.Length);
         terrains[heightfield] = built;
         return built;
     }

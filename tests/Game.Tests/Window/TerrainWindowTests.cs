@@ -64,4 +64,41 @@ public class TerrainWindowTests
         Assert.True(image.Brightness(0, 0, 1, 0.05) > 100 && image[image.Width / 2, image.Height - 1].G > 15, "the view shows no sky above the ground");
         Assert.True(holes == 0, $"{holes} pixels of sky show under the ground, the first at ({firstX}, {firstY})");
     }
+
+    /// <summary>
+    /// Ground that first comes into view long after the scene has settled is uploaded then; those
+    /// frames must allocate nothing, or a walk into new country feeds the collector.
+    /// </summary>
+    [WindowFact]
+    public void GroundFirstSeenLateAllocatesNothing()
+    {
+        const int TurnFrame = 150, LastFrame = TurnFrame + 20;
+        var scenes = new SceneRegistry();
+        Transform? eye = null;
+        scenes.Add(SceneName, scene =>
+        {
+            var field = Heightfield.FromFunction(0, 0, 1, 257, 257, (x, z) => MathF.Sin(x * 0.2f) + MathF.Cos(z * 0.15f));
+            scene.CreateObject("Ground").AddComponent<Terrain>().Heightfield = field;
+            var camera = scene.CreateObject("Eye");
+            camera.Tag = "MainCamera";
+            // In the middle, looking north with a narrow view, so most of the ground is first seen at the turn.
+            camera.Transform.Position = new Vector3(128, 4f, 128);
+            camera.AddComponent<Camera>().FieldOfView = 30f;
+            eye = camera.Transform;
+        });
+        var host = new WindowHost(scenes, new WindowOptions { Frames = LastFrame }, PlatformServices.ForTests());
+        var draw = host.Runtime.Draw!;
+        long before = 0, after = 0;
+        host.Runtime.Draw = scene =>
+        {
+            int frame = host.FrameCount + 1;
+            // By the turn the ground ahead has long been built; from then on the eye sweeps round.
+            if (frame >= TurnFrame && eye != null) eye.Rotation = Transform.FromEuler(new Vector3(-10f, 180f + (frame - TurnFrame) * 12f, 0));
+            if (frame == TurnFrame) before = GC.GetAllocatedBytesForCurrentThread();
+            draw(scene);
+            if (frame == LastFrame) after = GC.GetAllocatedBytesForCurrentThread();
+        };
+        Assert.True(host.Run(SceneName));
+        Assert.Equal(0, after - before);
+    }
 }
