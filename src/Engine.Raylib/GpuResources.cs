@@ -18,13 +18,15 @@ sealed unsafe class GpuResources
     const int Nearest = 0x2600;
     const int NearestMipmapLinear = 0x2702;
 
+    /// <summary>Room made ahead for the sprites a game shows, so one first shown mid-game allocates nothing.</summary>
+    const int ExpectedSprites = 256;
     readonly Dictionary<EngineMesh, RaylibMesh> meshes = new(ReferenceEqualityComparer.Instance);
-    readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Sprite, Texture2D> textures = new(ExpectedSprites, ReferenceEqualityComparer.Instance);
     readonly Dictionary<EngineMaterial, RaylibMaterial> materials = new(ReferenceEqualityComparer.Instance);
     /// <summary>The uploaded sprites with a pixel, and the meshes with a vertex colour, that is not fully opaque.</summary>
     readonly HashSet<object> seeThrough = new(ReferenceEqualityComparer.Instance);
     /// <summary>Whether each sprite asked about has no see-through pixel, uploaded or not (the HUD's come from atlases).</summary>
-    readonly Dictionary<Sprite, bool> opaqueSprites = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Sprite, bool> opaqueSprites = new(ExpectedSprites, ReferenceEqualityComparer.Instance);
 
     public RaylibMesh Mesh(EngineMesh mesh)
     {

@@ -21,14 +21,23 @@ sealed class UiAtlas
     /// <summary>The inside of the white square: sampled anywhere in it, even smoothly, it is white.</summary>
     public static readonly Rectangle WhiteSpot = new(1, 1, WhiteSide - 2, WhiteSide - 2);
 
+    /// <summary>Room made ahead for this many sprites, so one first shown mid-game allocates nothing.</summary>
+    const int ExpectedSprites = 256;
+
     readonly bool pixelArt;
-    readonly Dictionary<Sprite, Rectangle> placed = new(ReferenceEqualityComparer.Instance);
-    readonly HashSet<Sprite> refused = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Sprite, Rectangle> placed = new(ExpectedSprites, ReferenceEqualityComparer.Instance);
+    readonly HashSet<Sprite> refused = new(ExpectedSprites, ReferenceEqualityComparer.Instance);
+    /// <summary>A padded sprite on its way into the atlas (on the window's thread), as large as the largest one; made with the first atlas.</summary>
+    static byte[]? padding;
     Texture2D texture;
     bool created;
     int shelfX = WhiteSide, shelfY, shelfHeight = WhiteSide;
 
-    public UiAtlas(bool pixelArt) { this.pixelArt = pixelArt; }
+    public UiAtlas(bool pixelArt)
+    {
+        this.pixelArt = pixelArt;
+        padding ??= new byte[(LargestSide + 2 * Gutter) * (LargestSide + 2 * Gutter) * 4];
+    }
 
     /// <summary>The atlas and the sprite's place in it, or false when the sprite is drawn from a texture of its own.</summary>
     public bool TryGet(Sprite sprite, out Texture2D atlas, out Rectangle area)
@@ -57,7 +66,7 @@ sealed class UiAtlas
         }
         if (shelfY + height > Side) return false;
         if (!created) Create();
-        UpdateTextureRec(texture, new Rectangle(shelfX, shelfY, width, height), Padded(sprite));
+        UpdateTextureRec(texture, new Rectangle(shelfX, shelfY, width, height), Padded(sprite, padding!));
         area = new Rectangle(shelfX + Gutter, shelfY + Gutter, sprite.Width, sprite.Height);
         placed.Add(sprite, area);
         shelfX += width;
@@ -75,11 +84,13 @@ sealed class UiAtlas
         created = true;
     }
 
-    /// <summary>The sprite's pixels with its edge rows and columns repeated <see cref="Gutter"/> times outward.</summary>
-    static byte[] Padded(Sprite sprite)
+    /// <summary>
+    /// The sprite's pixels with its edge rows and columns repeated <see cref="Gutter"/> times outward,
+    /// written to the start of <paramref name="pixels"/>, which is returned.
+    /// </summary>
+    static byte[] Padded(Sprite sprite, byte[] pixels)
     {
         int width = sprite.Width + 2 * Gutter, height = sprite.Height + 2 * Gutter;
-        var pixels = new byte[width * height * 4];
         for (int y = 0; y < height; y++)
         {
             int fromY = Math.Clamp(y - Gutter, 0, sprite.Height - 1);

@@ -110,6 +110,48 @@ public class UiPictureWindowTests
         AssertColour(image, 640, 100, 1f, 0f, 0f, "the world below the panels");
     }
 
+    /// <summary>
+    /// An icon first shown long after the HUD settled is packed into the HUD's atlas then; its pixels
+    /// must not be copied into a new array each time (17 KB for this one). A HUD this small still
+    /// grows a few of the redraw's lists in those frames, a few hundred bytes once.
+    /// </summary>
+    [WindowFact]
+    public void AnIconFirstShownLateAllocatesNothing()
+    {
+        const int RecolourFrame = 20, ShowFrame = 30, LastFrame = ShowFrame + 5;
+        var pixels = new byte[64 * 64 * 4];
+        for (int i = 0; i < pixels.Length; i += 4) (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = (200, 120, 40, 255);
+        var icon = new Sprite("late icon", 64, 64, pixels);
+        Image? image = null;
+        var scenes = new SceneRegistry();
+        scenes.Add("Shot", scene =>
+        {
+            SceneShot.Eye(scene, Clear);
+            var canvas = SceneShot.Canvas(scene);
+            image = Widget<Image>(scene, canvas, "Icon", new Vector2(100, 100), new Vector2(64, 64));
+            image.Color = Color.White;
+        });
+        long before = 0, after = 0;
+        var options = new WindowOptions
+        {
+            Frames = LastFrame,
+            FontPath = GameWindow.FontPath,
+            BeforeFrame = (_, frame) =>
+            {
+                // A partial redraw before, so the icon's frames pay mostly for what is new in them.
+                if (frame == RecolourFrame) image!.Color = new Color(0.9f, 0.9f, 0.9f);
+                if (frame == ShowFrame)
+                {
+                    before = GC.GetAllocatedBytesForCurrentThread();
+                    image!.Sprite = icon;
+                }
+                if (frame == LastFrame) after = GC.GetAllocatedBytesForCurrentThread();
+            },
+        };
+        Assert.True(new WindowHost(scenes, options, PlatformServices.ForTests()).Run("Shot"), "the window did not open");
+        Assert.True(after - before < 1024, $"showing the icon allocated {after - before} bytes");
+    }
+
     static T Widget<T>(Scene scene, SceneObject canvas, string name, Vector2 position, Vector2 size) where T : Component, new()
     {
         var thing = scene.CreateObject(name, canvas.Transform);
