@@ -9,9 +9,12 @@ namespace Blockwild.Engine;
 /// </summary>
 public sealed class Animator : Component
 {
-    readonly Dictionary<string, bool> bools = new();
-    readonly HashSet<string> triggers = new();
-    readonly Dictionary<string, int> fired = new();
+    /// <summary>Room for a model's few parameters, made with the animator: fifty creatures first setting theirs in one frame allocated 7 KB.</summary>
+    const int ExpectedParameters = 4;
+
+    readonly Dictionary<string, bool> bools = new(ExpectedParameters);
+    readonly HashSet<string> triggers = new(ExpectedParameters);
+    readonly Dictionary<string, int> fired = new(ExpectedParameters);
     readonly List<(string Trigger, Component Receiver, MethodInfo Method)> events = new();
 
     /// <summary>Each time <paramref name="trigger"/> fires, call <paramref name="method"/> of <paramref name="receiver"/> (it may be private).</summary>
