@@ -12,11 +12,14 @@ namespace Blockwild.Bench;
 /// then the "Menu" at each size, its frame and its bytes and gen-0 collections.
 /// Run it under <c>xvfb-run -a -s "-screen 0 1920x1080x24"</c>.
 /// Options: <c>--frames N</c> measured frames per view (600), <c>--sizes 1280x720,1920x1080</c>,
-/// <c>--settle N</c> frames before the first view, past the game's one-off events (1200),
+/// <c>--settle N</c> frames before the first view, past the game's one-off events (2400: frames are
+/// timed by the clock, and at 1280 x 720 1200 of them no longer reached past the start-pack offer),
 /// <c>--screenshots DIR</c> (the last frame of each view, to check what was measured).
 /// </summary>
 sealed class ViewsBenchmark : IBenchmark
 {
+    const int SettleFrames = 2400;
+
     public string Name => "views";
 
     public void Run(string[] args)
@@ -33,10 +36,10 @@ sealed class ViewsBenchmark : IBenchmark
         foreach (var size in (Option(args, "--sizes") ?? "1280x720,1920x1080").Split(','))
         {
             var parts = size.Split('x');
-            all.AddRange(ViewRun.Measure(GameScenes.CreateRegistry(), [GameScene.Name], int.Parse(parts[0]), int.Parse(parts[1]), measured, Option(args, "--settle", 1200), Option(args, "--screenshots"), out graphics)[0]);
+            all.AddRange(ViewRun.Measure(GameScenes.CreateRegistry(), [GameScene.Name], int.Parse(parts[0]), int.Parse(parts[1]), measured, Option(args, "--settle", SettleFrames), Option(args, "--screenshots"), out graphics)[0]);
             // Xvfb resets once its last client has gone; the next window waits for that to pass.
             Thread.Sleep(1000);
-            menus.Add((size, MenuWindowRun.Measure(int.Parse(parts[0]), int.Parse(parts[1]), measured, Option(args, "--settle", 1200))));
+            menus.Add((size, MenuWindowRun.Measure(int.Parse(parts[0]), int.Parse(parts[1]), measured, Option(args, "--settle", SettleFrames))));
             Thread.Sleep(1000);
         }
         // The ratios' common divisor, which moves with the machine's load from run to run: both phases together, and each.
