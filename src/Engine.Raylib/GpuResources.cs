@@ -18,8 +18,8 @@ sealed unsafe class GpuResources
     const int Nearest = 0x2600;
     const int NearestMipmapLinear = 0x2702;
 
-    /// <summary>Room made ahead for the sprites a game shows, so one first shown mid-game allocates nothing.</summary>
-    const int ExpectedSprites = 256;
+    /// <summary>Room made ahead for the sprites a game shows, here and in the HUD's atlases, so one first shown mid-game allocates nothing.</summary>
+    public const int ExpectedSprites = 256;
     readonly Dictionary<EngineMesh, RaylibMesh> meshes = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<Sprite, Texture2D> textures = new(ExpectedSprites, ReferenceEqualityComparer.Instance);
     readonly Dictionary<EngineMaterial, RaylibMaterial> materials = new(ReferenceEqualityComparer.Instance);

@@ -44,7 +44,6 @@ sealed class TerrainChunks
     readonly EngineMesh?[] farMeshes;
     readonly float[] distances;
     readonly Piece[] pieces;
-
     /// <summary>Where <see cref="BuildNext"/> goes on: chunk levels first, then the far meshes.</summary>
     int nextToBuild;
 

@@ -21,12 +21,9 @@ sealed class UiAtlas
     /// <summary>The inside of the white square: sampled anywhere in it, even smoothly, it is white.</summary>
     public static readonly Rectangle WhiteSpot = new(1, 1, WhiteSide - 2, WhiteSide - 2);
 
-    /// <summary>Room made ahead for this many sprites, so one first shown mid-game allocates nothing.</summary>
-    const int ExpectedSprites = 256;
-
     readonly bool pixelArt;
-    readonly Dictionary<Sprite, Rectangle> placed = new(ExpectedSprites, ReferenceEqualityComparer.Instance);
-    readonly HashSet<Sprite> refused = new(ExpectedSprites, ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Sprite, Rectangle> placed = new(GpuResources.ExpectedSprites, ReferenceEqualityComparer.Instance);
+    readonly HashSet<Sprite> refused = new(GpuResources.ExpectedSprites, ReferenceEqualityComparer.Instance);
     /// <summary>A padded sprite on its way into the atlas (on the window's thread), as large as the largest one; made with the first atlas.</summary>
     static byte[]? padding;
     Texture2D texture;
@@ -66,7 +63,8 @@ sealed class UiAtlas
         }
         if (shelfY + height > Side) return false;
         if (!created) Create();
-        UpdateTextureRec(texture, new Rectangle(shelfX, shelfY, width, height), Padded(sprite, padding!));
+        Pad(sprite, padding!);
+        UpdateTextureRec(texture, new Rectangle(shelfX, shelfY, width, height), padding!);
         area = new Rectangle(shelfX + Gutter, shelfY + Gutter, sprite.Width, sprite.Height);
         placed.Add(sprite, area);
         shelfX += width;
@@ -84,11 +82,8 @@ sealed class UiAtlas
         created = true;
     }
 
-    /// <summary>
-    /// The sprite's pixels with its edge rows and columns repeated <see cref="Gutter"/> times outward,
-    /// written to the start of <paramref name="pixels"/>, which is returned.
-    /// </summary>
-    static byte[] Padded(Sprite sprite, byte[] pixels)
+    /// <summary>Write to the start of <paramref name="pixels"/> the sprite's pixels with its edge rows and columns repeated <see cref="Gutter"/> times outward.</summary>
+    static void Pad(Sprite sprite, byte[] pixels)
     {
         int width = sprite.Width + 2 * Gutter, height = sprite.Height + 2 * Gutter;
         for (int y = 0; y < height; y++)
@@ -100,7 +95,6 @@ sealed class UiAtlas
                 sprite.Pixels.AsSpan((fromY * sprite.Width + fromX) * 4, 4).CopyTo(pixels.AsSpan((y * width + x) * 4, 4));
             }
         }
-        return pixels;
     }
 
     public void Unload()
