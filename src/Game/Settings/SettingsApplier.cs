@@ -42,6 +42,8 @@ public sealed class SettingsApplier : Component
     bool focused = true;
     float fpsTime;
     int fpsFrames;
+    /// <summary>The counter was just shown and has no figure of its own yet.</summary>
+    bool fpsFresh;
     int lastWidth, lastHeight, sizeFrames;
 
     /// <summary>The applier of <paramref name="scene"/> with its FPS counter in the lower left corner of <paramref name="canvasRoot"/>.</summary>
@@ -115,6 +117,7 @@ public sealed class SettingsApplier : Component
             canvas.KeepOnScreen = PanelReach;
         }
         Scene.FindComponent<DesktopControls>()?.ApplyBindings();
+        if (settings.ShowFps && !fpsText.SceneObject.ActiveSelf) fpsFresh = true;
         fpsText.SceneObject.SetActive(settings.ShowFps);
         SendVolumes(settings);
     }
@@ -140,13 +143,26 @@ public sealed class SettingsApplier : Component
         settings.WindowHeight = height;
     }
 
+    /// <summary>
+    /// The frame rate averaged over half a second. A counter just shown reads its first frame's time at
+    /// once, so it never stands empty until the first half second has passed.
+    /// </summary>
     void CountFrames()
     {
         fpsFrames++;
         fpsTime += Time.DeltaTime;
+        bool shown = fpsText.SceneObject.ActiveSelf;
+        if (shown && fpsFresh && Time.DeltaTime > 0)
+        {
+            fpsFresh = false;
+            ShowFps(1f / Time.DeltaTime);
+        }
         if (fpsTime < FpsInterval) return;
-        if (fpsText.SceneObject.ActiveSelf) fpsText.Value = string.Format(CultureInfo.InvariantCulture, SettingsTexts.Table["Fps"], (int)MathF.Round(fpsFrames / fpsTime));
+        if (shown) ShowFps(fpsFrames / fpsTime);
         fpsFrames = 0;
         fpsTime = 0;
     }
+
+    void ShowFps(float framesPerSecond) =>
+        fpsText.Value = string.Format(CultureInfo.InvariantCulture, SettingsTexts.Table["Fps"], (int)MathF.Round(framesPerSecond));
 }

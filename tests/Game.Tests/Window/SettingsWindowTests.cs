@@ -92,18 +92,38 @@ public class SettingsWindowTests
         Assert.Equal(before, after);
     }
 
+    /// <summary>
+    /// F2 shows the counter with a figure in the next frame, and it still reads one after its half-second
+    /// average has come round. The run waits on game time, not on a count of frames: on a quiet machine
+    /// a frame under Xvfb takes well under a millisecond.
+    /// </summary>
     [WindowFact]
     public void F2ShowsTheFpsCounter()
     {
         var path = Path.Combine(GameProcess.ScreenshotFolder, "fps-counter.png");
         File.Delete(path);
-        string shown = "";
-        var errors = Run(60, [(60, path)], (runtime, frame) =>
+        string first = "", averaged = "";
+        double shownAt = -1;
+        using var platform = PlatformServices.ForTests();
+        var (ran, errors) = GameWindow.Run(new WindowOptions
         {
-            runtime.Input.SetKey(Key.F2, frame == 5);
-            if (frame == 60) shown = runtime.Scene.Find("FrameRate")?.GetComponent<Text>()?.Value ?? "";
-        });
+            Frames = 100_000,
+            ScreenshotPath = path,
+            BeforeFrame = (runtime, frame) =>
+            {
+                runtime.Input.SetKey(Key.F2, frame == 5);
+                string value = runtime.Scene.Find("FrameRate")?.GetComponent<Text>()?.Value ?? "";
+                if (frame == 6) (first, shownAt) = (value, Time.TimeSinceStartAsDouble);
+                if (shownAt >= 0 && Time.TimeSinceStartAsDouble - shownAt > 0.75)
+                {
+                    averaged = value;
+                    runtime.RequestQuit();
+                }
+            },
+        }, platform);
+        Assert.True(ran);
         Assert.Empty(errors);
-        Assert.Matches(@"^\d+ FPS$", shown);
+        Assert.Matches(@"^\d+ FPS$", first);
+        Assert.Matches(@"^\d+ FPS$", averaged);
     }
 }
