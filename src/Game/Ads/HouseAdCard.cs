@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Blockwild.Engine;
 using Blockwild.Game.Assets;
-using Blockwild.Game.Translations;
 using Blockwild.Game.Scenes;
 
 namespace Blockwild.Game.Ads;
@@ -21,7 +20,7 @@ public sealed class HouseAdCard : Component
     static readonly string[] Icons = ["torch", "block_stone", "block_diamond", "pick_iron"];
     static readonly Vector2 CardSize = new(760, 440);
 
-    public static int CardCount => AdTranslations.Cards.Length;
+    public static int CardCount => AdTexts.CardCount;
 
     public Button close = null!;
     public Text countdown = null!;
@@ -31,24 +30,25 @@ public sealed class HouseAdCard : Component
 
     public static HouseAdCard Create(Scene scene, int index, Action onClosed)
     {
-        var (title, body) = AdTranslations.Cards[index];
+        var title = AdTexts.Table.Row("Card" + index + "Title");
+        var body = AdTexts.Table.Row("Card" + index + "Text");
         var canvas = Widgets.Canvas(scene, ObjectName, sortingOrder: 1000);
         canvas.KeepOnSceneLoad = true;
         var dim = Widgets.Fill(scene, "Dim", canvas.Transform);
         dim.AddComponent<Image>().Color = new Color(0.02f, 0.03f, 0.04f, 0.93f);
 
         var frame = PanelStyle.Frame(scene, "Card", canvas.Transform, Widgets.Middle, Vector2.Zero, CardSize).Transform;
-        TranslationTable.Get(title).AttachTo(PanelStyle.Header(scene, frame, title));
-        var marker = PanelStyle.Label(scene, "Marker", frame, AdTranslations.Marker, 16, PanelStyle.BorderInk, TextAlignment.Left);
+        title.AttachTo(PanelStyle.Header(scene, frame, title.English));
+        var marker = PanelStyle.Label(scene, "Marker", frame, AdTexts.Table["Marker"], 16, PanelStyle.BorderInk, TextAlignment.Left);
         marker.Rect.Place(new Vector2(0, 1), new Vector2(16, -PanelStyle.HeaderHeight - 8), new Vector2(120, 22), new Vector2(0, 1));
-        TranslationTable.Get(AdTranslations.Marker).AttachTo(marker);
+        AdTexts.Table.Row("Marker").AttachTo(marker);
         Widgets.Image(scene, "Icon", frame, SpriteLibrary.Get(Icons[index % Icons.Length]), Widgets.Middle, new Vector2(0, 60), new Vector2(120, 120));
-        TranslationTable.Get(body).AttachTo(PanelStyle.Paragraph(scene, frame, body, 260, 80, 24));
+        body.AttachTo(PanelStyle.Paragraph(scene, frame, body.English, 260, 80, 24));
 
         var card = canvas.AddComponent<HouseAdCard>();
         card.closed = onClosed;
-        card.close = PanelStyle.Button(scene, "Close", frame, ScreenTexts.Shop["Close"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 46), new Vector2(240, 56), card.Close);
-        TranslationTable.Get(ScreenTexts.Shop["Close"]).AttachTo(card.close.SceneObject.GetComponentInChildren<Text>()!);
+        card.close = PanelStyle.Button(scene, "Close", frame, HudTexts.Shop["Close"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 46), new Vector2(240, 56), card.Close);
+        HudTexts.Shop.Row("Close").AttachTo(card.close.SceneObject.GetComponentInChildren<Text>()!);
         card.close.Interactable = false;
         card.countdown = PanelStyle.Label(scene, "Countdown", frame, "", 24, PanelStyle.TitleInk, TextAlignment.Center);
         card.countdown.Rect.Place(Widgets.BottomRight, new Vector2(-40, 46), new Vector2(48, 48));

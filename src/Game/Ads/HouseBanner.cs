@@ -1,6 +1,5 @@
 using System.Numerics;
 using Blockwild.Engine;
-using Blockwild.Game.Translations;
 using Blockwild.Game.Scenes;
 using Marl;
 
@@ -26,9 +25,9 @@ public sealed class HouseBanner : Component
         var strip = PanelStyle.Block(scene, "Strip", canvas.Transform, StripColor, PanelStyle.Top, Vector2.Zero, Vector2.Zero);
         PanelStyle.TopStrip(strip.Rect, 0, Height, 0);
         var marker = PanelStyle.Block(scene, "Marker", strip.Transform, MarkerColor, new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(84, 24), new Vector2(0, 0.5f));
-        var markerText = PanelStyle.Label(scene, "Text", marker.Transform, AdTranslations.Marker, 16, Color.White, TextAlignment.Center);
+        var markerText = PanelStyle.Label(scene, "Text", marker.Transform, AdTexts.Table["Marker"], 16, Color.White, TextAlignment.Center);
         markerText.Rect.Stretch();
-        TranslationTable.Get(AdTranslations.Marker).AttachTo(markerText);
+        AdTexts.Table.Row("Marker").AttachTo(markerText);
         var tip = PanelStyle.Label(scene, "Tip", strip.Transform, "", 18, PanelStyle.TitleInk, TextAlignment.Center);
         tip.Rect.Stretch(left: 100, right: 100);
         var banner = canvas.AddComponent<HouseBanner>();
@@ -41,13 +40,13 @@ public sealed class HouseBanner : Component
     {
         shownFor += Time.DeltaTime;
         if (shownFor < SecondsPerTip) return;
-        Show((shownTip + 1) % AdTranslations.BannerTips.Length);
+        Show((shownTip + 1) % AdTexts.TipCount);
     }
 
     void Show(int index)
     {
         shownTip = index;
         shownFor = 0;
-        TranslationTable.Get(AdTranslations.BannerTips[index]).AttachTo(tip).TranslateUi();
+        AdTexts.Table.Row("Tip" + index).AttachTo(tip).TranslateUi();
     }
 }

@@ -22,6 +22,8 @@ public sealed class DayNightCycle : Component
     public SceneObject sleepButton = null!;
     public SceneObject noSleepPanel = null!;
     public Text sleepMessage = null!;
+    /// <summary>The sleep display's words before the percentage, in the language in force; the scene keeps them translated.</summary>
+    public string sleepLabel = "Sleep...";
     public float intensity;
     public Camera mainCamera = null!;
     public int speed;
@@ -153,12 +155,12 @@ public sealed class DayNightCycle : Component
         int step = 0;
         do
         {
-            sleepMessage.Value = "Sleep..." + (step * 5 + GameRandom.Range(0, 5)).ToString(CultureInfo.InvariantCulture) + "%";
+            sleepMessage.Value = sleepLabel + (step * 5 + GameRandom.Range(0, 5)).ToString(CultureInfo.InvariantCulture) + "%";
             yield return Wait.ForSeconds(GameRandom.Range(0f, SleepStepWait));
             step++;
         }
         while (step < SleepSteps);
-        sleepMessage.Value = "Sleep...100%!";
+        sleepMessage.Value = sleepLabel + "100%!";
         yield return Wait.ForSeconds(SleepDoneWait);
         HideSleepPanel();
         time = Noon;

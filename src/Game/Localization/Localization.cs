@@ -41,18 +41,24 @@ public sealed class Localization : Component
         if (id > 0) langId = id;
     }
 
+    /// <summary>
+    /// Every label of the scene takes the new language, hidden ones too: a panel hidden at the change
+    /// would otherwise come back in the old language. The scene's words follow after the labels.
+    /// </summary>
     public void ChangeLanguage(Language newLanguage)
     {
         language = newLanguage;
         langId = Math.Max(IdOf(newLanguage), 0);
         var labels = new List<LocalTranslate>();
+        var words = new List<SceneWords>();
         foreach (var obj in Scene.Objects)
-        {
-            if (!obj.ActiveInHierarchy) continue;
             foreach (var component in obj.Components)
+            {
                 if (component is LocalTranslate label) labels.Add(label);
-        }
+                else if (component is SceneWords sceneWords) words.Add(sceneWords);
+            }
         foreach (var label in labels) label.TranslateUi();
+        foreach (var sceneWords in words) sceneWords.LanguageChanged(newLanguage);
     }
 
     /// <summary>Position of <paramref name="value"/> among the six, English 0; -1 for any other language.</summary>

@@ -2,10 +2,10 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Blockwild.Engine;
+using Blockwild.Game.Scenes;
 using Blockwild.Game.Progression;
 using Blockwild.Game.UI;
 using Blockwild.Game.World;
-using Blockwild.Game.Translations;
 
 namespace Blockwild.Game.Persistence;
 
@@ -35,10 +35,11 @@ public sealed class SaveLoad : Component
     public Func<float, float, float>? groundHeight;
     /// <summary>What the "Saving..." display says instead of counting when the store could not write the file.</summary>
     public string failureText = "";
+    /// <summary>The display's words before the percentage, in the language in force; the scene keeps them translated.</summary>
+    public string savingLabel = "Saving...";
 
     const int LockCount = 10;
     public const int MaxCount = 1_000_000;
-    public const string SavingLabel = "Saving...";
     const float FailureSeconds = 3f;
 
 
@@ -129,7 +130,7 @@ public sealed class SaveLoad : Component
         }
         store.SetInt("SaveMission", MissionManager.Instance?.currentMission ?? 0);
         bool written = store.Save();
-        StartTask(written ? ProgressDisplay.Count(saveText, SavingLabel) : Failed());
+        StartTask(written ? ProgressDisplay.Count(saveText, savingLabel) : Failed());
     }
 
     /// <summary>A save that did not reach the disk says so, instead of counting to a hundred.</summary>
@@ -137,7 +138,7 @@ public sealed class SaveLoad : Component
     {
         var display = saveText.SceneObject.Parent!.SceneObject;
         display.SetActive(true);
-        saveText.Value = TranslationTable.InForce(failureText);
+        saveText.Value = ScreenTexts.InForce(failureText);
         yield return Wait.ForSeconds(FailureSeconds);
         display.SetActive(false);
     }

@@ -27,12 +27,13 @@ public sealed class ReceptManager : Component
     public int blocksAmountX;
     public int blocksAmountY;
     public int blocksAmountZ;
+    /// <summary>The display's words before the percentage, in the language in force; the scene keeps them translated.</summary>
+    public string craftingLabel = "Crafting...";
 
     public const int IronPickRecipe = 0;
     public const int TorchRecipe = 8;
     const int IronPickMission = 2;
     const int TorchMission = 8;
-    public const string CraftingLabel = "Crafting...";
     static readonly Color Affordable = new(0f, 0.8f, 0f, 0.8f);
     static readonly Color TooDear = new(0.8f, 0f, 0f, 0.8f);
 
@@ -89,7 +90,7 @@ public sealed class ReceptManager : Component
     /// <summary>The "Crafting..." display; the missions are reported by the recipe selected when it ends.</summary>
     public IEnumerator FadeText()
     {
-        var show = ProgressDisplay.Count(craftText, CraftingLabel);
+        var show = ProgressDisplay.Count(craftText, craftingLabel);
         while (show.MoveNext()) yield return show.Current;
         if (numRecipe == IronPickRecipe) MissionManager.Report(IronPickMission);
         if (numRecipe == TorchRecipe) MissionManager.Report(TorchMission);

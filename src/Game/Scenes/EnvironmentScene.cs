@@ -3,6 +3,7 @@ using Blockwild.Engine;
 using Blockwild.Game.Environment;
 using Blockwild.Game.Player;
 using Blockwild.Game.World;
+using Marl;
 
 namespace Blockwild.Game.Scenes;
 
@@ -57,6 +58,7 @@ public static class EnvironmentScene
         clock.sleepButton = SleepButton(scene, hud, clock);
         clock.noSleepPanel = NoSleepPanel(scene, hud);
         clock.sleepMessage = SleepPanel(scene, hud);
+        SceneWords.Add(playerEye, SceneLanguage.InForce, language => clock.sleepLabel = WorldTexts.Environment.Row("SleepLabel").In(language));
 
         var sky = scene.CreateObject("Sky").AddComponent<SkyCycle>();
         sky.dayNight = clock;
@@ -93,15 +95,15 @@ public static class EnvironmentScene
         // Under the pause and inventory buttons at the top right.
         var text = Widgets.Label(scene, "Clock", hud, TopRight, new Vector2(-16 - 65, -152), new Vector2(130, 40), 30, TextAlignment.Center);
         text.Color = ClockInk;
-        text.Value = ScreenTexts.Environment["Clock"];
+        text.Value = WorldTexts.Environment["Clock"];
         return text;
     }
 
     /// <summary>Below the crosshair, where the player looks at the bed; hidden until the bed look-up shows it.</summary>
     static SceneObject SleepButton(Scene scene, Transform hud, DayNightCycle clock)
     {
-        var button = PanelStyle.Button(scene, "SleepButton", hud, ScreenTexts.Environment["Sleep"], PanelStyle.Go, Widgets.Middle, new Vector2(0, -110), new Vector2(180, 56), clock.Sleep);
-        var key = PanelStyle.Label(scene, "Key", button.Transform, ScreenTexts.Environment["SleepKey"], 18, PanelStyle.TitleInk, TextAlignment.Right);
+        var button = PanelStyle.Button(scene, "SleepButton", hud, WorldTexts.Environment["Sleep"], PanelStyle.Go, Widgets.Middle, new Vector2(0, -110), new Vector2(180, 56), clock.Sleep);
+        var key = PanelStyle.Label(scene, "Key", button.Transform, WorldTexts.Environment["SleepKey"], 18, PanelStyle.TitleInk, TextAlignment.Right);
         key.Rect.Stretch(right: 10, top: 4);
         key.VerticalCenter = false;
         button.SceneObject.SetActive(false);
@@ -112,7 +114,7 @@ public static class EnvironmentScene
     {
         var panel = PanelStyle.Frame(scene, "NoSleepPanel", hud, Widgets.Middle, new Vector2(0, -115), new Vector2(460, 70));
         panel.RaycastTarget = false;
-        var text = PanelStyle.Label(scene, "Text", panel.Transform, ScreenTexts.Environment["NoSleep"], 22, PanelStyle.BodyInk, TextAlignment.Center);
+        var text = PanelStyle.Label(scene, "Text", panel.Transform, WorldTexts.Environment["NoSleep"], 22, PanelStyle.BodyInk, TextAlignment.Center);
         text.Rect.Stretch(14, 6, 14, 6);
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;

@@ -1,5 +1,4 @@
 using Blockwild.Engine;
-using Blockwild.Game.Translations;
 
 namespace Blockwild.Game.Scenes;
 
@@ -23,7 +22,6 @@ public static class GameScenes
     public static IEnumerable<string> AllTexts()
     {
         foreach (var text in ScreenTexts.All) yield return text;
-        foreach (var text in TranslationTable.AllTexts) yield return text;
         foreach (var name in Marl.LanguageName.Names) yield return name;
         yield return "Blockwild";
     }

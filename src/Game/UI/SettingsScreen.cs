@@ -1,7 +1,7 @@
 using System.Globalization;
 using Blockwild.Engine;
+using Blockwild.Game.Scenes;
 using Blockwild.Game.Settings;
-using Blockwild.Game.Translations;
 
 namespace Blockwild.Game.UI;
 
@@ -71,7 +71,7 @@ public sealed class SettingsScreen : Component
         listenFromFrame = Time.FrameCount + 1;
         cell.caption.Value = listeningText;
         cell.face.Color = listeningColor;
-        status.Value = TranslationTable.InForce(pressKeyText);
+        status.Value = ScreenTexts.InForce(pressKeyText);
     }
 
     public void ResetControls()
@@ -79,7 +79,7 @@ public sealed class SettingsScreen : Component
         StopListening();
         SettingsStore.Current.Controls.Reset();
         SettingsStore.Current.Touch();
-        status.Value = TranslationTable.InForce(resetText);
+        status.Value = ScreenTexts.InForce(resetText);
     }
 
     protected override void Update()
@@ -105,11 +105,11 @@ public sealed class SettingsScreen : Component
         var clash = settings.Controls.Bind(cell.action, cell.slot, code);
         settings.Touch();
         status.Value = clash is { } swap
-            ? string.Format(CultureInfo.InvariantCulture, TranslationTable.InForce(swappedFormat), KeyNames.Display(code), ActionName(swap.Action), KeyNames.Display(swap.Given))
-            : string.Format(CultureInfo.InvariantCulture, TranslationTable.InForce(boundFormat), ActionName(cell.action), KeyNames.Display(code));
+            ? string.Format(CultureInfo.InvariantCulture, ScreenTexts.InForce(swappedFormat), KeyNames.Display(code), ActionName(swap.Action), KeyNames.Display(swap.Given))
+            : string.Format(CultureInfo.InvariantCulture, ScreenTexts.InForce(boundFormat), ActionName(cell.action), KeyNames.Display(code));
     }
 
-    string ActionName(int action) => TranslationTable.InForce(actionNames[action]);
+    string ActionName(int action) => ScreenTexts.InForce(actionNames[action]);
 
     void Clear()
     {

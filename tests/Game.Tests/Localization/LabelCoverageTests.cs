@@ -1,7 +1,6 @@
 using Blockwild.Engine;
 using Blockwild.Game.Scenes;
 using Blockwild.Game.Tests.Menus;
-using Blockwild.Game.Translations;
 using Marl;
 using Xunit;
 
@@ -9,30 +8,32 @@ namespace Blockwild.Game.Tests.Localization;
 
 /// <summary>
 /// Every fixed label the screens show has its six strings, so a label added without translations fails
-/// here; and no translation outlives the label it was written for. The few texts that stay as they are
-/// written (missions, key caps, counters, progress displays, the clock, names) are listed below.
+/// here. The few texts that read the same in every language (key caps, counters, digits, names) are
+/// listed below.
 /// </summary>
 public class LabelCoverageTests
 {
-    /// <summary>Table rows shown as they stand, by "screen.key"; the mission texts are left out as a whole.</summary>
-    static readonly HashSet<string> UntranslatedRows =
+    /// <summary>Table rows shown as they stand in every language, by "screen.key".</summary>
+    static readonly HashSet<string> AsWrittenRows =
     [
         "HUD.PauseKey", "HUD.InventoryKey", "HUD.MissionProgress",
         "Inventory.Close",
-        "Environment.SleepKey", "Environment.SleepProgress", "Environment.SleepDone", "Environment.Clock",
+        "Environment.SleepKey", "Environment.Digits", "Environment.Clock",
         "Environment.TorchCaption", "Environment.DeferredLighting",
-        "Progression.CraftingDisplay", "Progression.SavingDisplay",
         "Settings.Listening", "Settings.Bound", "Settings.Metres", "Settings.Degrees", "Settings.Percent", "Settings.Fps",
         "Settings.Less", "Settings.More",
     ];
 
-    /// <summary>Words a scene shows untranslated: the game's name, each language's own name, and the table rows above.</summary>
+    /// <summary>
+    /// Words a scene shows without a label of their own: the game's name, each language's own name, the
+    /// table rows above, and the mission strip, whose words the scene writes in the language in force.
+    /// </summary>
     static readonly HashSet<string> ShownAsWritten =
     [
         "Blockwild",
         .. LanguageName.Names,
-        .. ScreenTexts.Missions.Words,
-        .. ScreenTexts.Tables.SelectMany(static table => table.Rows.Where(row => UntranslatedRows.Contains(table.Screen + "." + row.Key)).Select(static row => row.English)),
+        .. MissionTexts.Table.Words,
+        .. ScreenTexts.Tables.SelectMany(static table => table.Rows.Where(row => AsWrittenRows.Contains(table.Screen + "." + row.Key)).Select(static row => row.English)),
     ];
 
     [Theory]
@@ -49,34 +50,34 @@ public class LabelCoverageTests
         Assert.True(untranslated.Count == 0, "no translation for:\n" + string.Join("\n", untranslated));
     }
 
-    /// <summary>The rows a screen writes as it runs (a failed save, a setting's value, the settings' status line) count too.</summary>
+    /// <summary>
+    /// Every row of every table, the mission texts and the words written as the game runs among them, has
+    /// six strings; one that reads the same in Japanese as in English was left untranslated, unless it is
+    /// listed as shown as written.
+    /// </summary>
     [Fact]
-    public void EveryRowOfTheScreensTablesHasItsTranslations()
+    public void EveryLabelOfEveryTableHasItsSixStrings()
     {
         var untranslated = ScreenTexts.Tables
-            .Where(static table => table != ScreenTexts.Missions)
             .SelectMany(static table => table.Rows
-                .Where(row => !UntranslatedRows.Contains(table.Screen + "." + row.Key) && TranslationTable.Find(row.English) == null)
+                .Where(row => row.Texts.Any(static text => text.Length == 0)
+                    || (!AsWrittenRows.Contains(table.Screen + "." + row.Key) && row.Japanese == row.English))
                 .Select(row => $"{table.Screen}.{row.Key}: \"{row.English}\""))
             .ToList();
-        Assert.True(untranslated.Count == 0, "no translation for:\n" + string.Join("\n", untranslated));
+        Assert.True(untranslated.Count == 0, "not in six languages:\n" + string.Join("\n", untranslated));
     }
 
     [Fact]
-    public void EveryTranslationIsOfALabelTheGameStillHas()
+    public void EveryMissionTextAndTheCompletionMessageAreInSixLanguages()
     {
-        var words = new HashSet<string>(ScreenTexts.All);
-        words.UnionWith(AdTranslations.Rows.Select(static row => row.English));
-        var registry = GameScenes.CreateRegistry();
-        for (int i = 0; i < registry.Count; i++)
+        foreach (var language in new[] { Language.English, Language.Russian, Language.German, Language.Portuguese, Language.Italian, Language.Japanese })
         {
-            string scene = registry.NameAt(i);
-            using var game = MenuFixture.Start(scene);
-            game.Step();
-            words.UnionWith(SceneTexts(game.Scene).Select(static text => text.GetComponent<LocalTranslate>()?.English ?? text.Value));
+            var texts = MissionChain.Descriptions(language).Append(MissionChain.Completed(language)).ToList();
+            Assert.Equal(12, texts.Count);
+            Assert.Equal(texts.Count, texts.Distinct().Count());
+            if (language != Language.English)
+                Assert.All(texts.Zip(MissionChain.Descriptions(Language.English).Append(MissionChain.Completed(Language.English))), pair => Assert.NotEqual(pair.Second, pair.First));
         }
-        var stale = TranslationTable.All.Select(static row => row.English).Where(english => !words.Contains(english)).ToList();
-        Assert.True(stale.Count == 0, "translated, but no label shows it:\n" + string.Join("\n", stale));
     }
 
     /// <summary>Words, not a counter, a clock or a key name made of signs.</summary>

@@ -3,7 +3,6 @@ using Blockwild.Engine;
 using Blockwild.Game.Ads;
 using Blockwild.Game.Scenes;
 using Blockwild.Game.Tests.Menus;
-using Blockwild.Game.Translations;
 using Marl;
 using Xunit;
 
@@ -53,17 +52,18 @@ public class LabelFitTests
         var cards = Enumerable.Range(0, HouseAdCard.CardCount).Select(i => HouseAdCard.Create(game.Scene, i, () => { })).ToList();
         game.Step();
         var overflows = new List<string>();
-        foreach (var tip in AdTranslations.BannerTips)
-            foreach (var value in TranslationTable.Get(tip).Texts) Check(banner.tip, value, overflows);
+        for (int tip = 0; tip < AdTexts.TipCount; tip++)
+            foreach (var value in AdTexts.Table.Row("Tip" + tip).Texts) Check(banner.tip, value, overflows);
         foreach (var text in cards.SelectMany(card => Texts(card.SceneObject)))
             if (text.GetComponent<LocalTranslate>() is { } label)
-                foreach (var value in TranslationTable.Get(label.English).Texts) Check(text, value, overflows);
+                foreach (var value in ScreenTexts.Find(label.English)!.Texts) Check(text, value, overflows);
         Assert.True(overflows.Count == 0, string.Join("\n", overflows));
     }
 
     /// <summary>
     /// The words the settings screen and the save write as they run: each setting's value, the status
-    /// line with the longest action and key names in it, and the failed save's message.
+    /// line with the longest action and key names in it, the failed save's message; the mission strip
+    /// with every mission and the completion message; the progress displays at their longest.
     /// </summary>
     [Fact]
     public void TheWordsWrittenAsTheGameRunsFitInEveryLanguage()
@@ -79,10 +79,17 @@ public class LabelFitTests
             screen.Open();
             game.Step();
             foreach (var row in screen.rows) Check(row.caption, row.caption.Value, overflows);
-            foreach (var value in new[] { screen.pressKeyText, screen.resetText }) Check(screen.status, TranslationTable.InForce(value), overflows);
-            string action = screen.actionNames.Select(TranslationTable.InForce).MaxBy(static name => name.Length)!;
-            Check(screen.status, string.Format(TranslationTable.InForce(screen.swappedFormat), "Right Shift", action, "Right Ctrl"), overflows);
-            Check(saveText, TranslationTable.InForce(ScreenTexts.Progression["SaveFailed"]), overflows);
+            foreach (var value in new[] { screen.pressKeyText, screen.resetText }) Check(screen.status, ScreenTexts.InForce(value), overflows);
+            string action = screen.actionNames.Select(ScreenTexts.InForce).MaxBy(static name => name.Length)!;
+            Check(screen.status, string.Format(ScreenTexts.InForce(screen.swappedFormat), "Right Shift", action, "Right Ctrl"), overflows);
+            Check(saveText, ScreenTexts.InForce(ProgressionTexts.Table["SaveFailed"]), overflows);
+            Check(saveText, game.Find<Blockwild.Game.Persistence.SaveLoad>().savingLabel + "100%!", overflows);
+            var recept = game.Find<Blockwild.Game.Progression.ReceptManager>();
+            Check(recept.craftText, recept.craftingLabel + "100%!", overflows);
+            var clock = game.Find<Blockwild.Game.Environment.DayNightCycle>();
+            Check(clock.sleepMessage, clock.sleepLabel + "100%!", overflows);
+            var missions = game.Find<Blockwild.Game.Progression.MissionManager>();
+            foreach (var words in missions.missionDescription.Append(missions.missionCompleteDescr)) Check(missions.textMission, words, overflows);
             screen.Close();
         }
         Assert.True(overflows.Count == 0, string.Join("\n", overflows));
@@ -98,8 +105,9 @@ public class LabelFitTests
             .Distinct()
             .ToList();
         Assert.True(missing.Count == 0, "no glyph for: " + string.Join(" ", missing));
-        foreach (var row in TranslationTable.All)
-            Assert.All(row.Texts, text => Assert.Contains(text, GameScenes.AllTexts()));
+        var given = GameScenes.AllTexts().ToHashSet();
+        foreach (var table in ScreenTexts.Tables)
+            Assert.All(table.Words, text => Assert.Contains(text, given));
     }
 
     static IEnumerable<Text> Texts(Scene scene) => scene.Objects.Where(static obj => obj.Parent == null).SelectMany(Texts);

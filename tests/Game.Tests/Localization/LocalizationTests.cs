@@ -74,7 +74,7 @@ public class LocalizationTests
     }
 
     [Fact]
-    public void AHiddenLabelKeepsItsLanguageAndALaterOneShowsTheNewLanguage()
+    public void AHiddenLabelShowsTheNewLanguageWhenShownAgainAndSoDoesALaterOne()
     {
         using var game = LabelScene("en-US");
         game.Step();
@@ -83,7 +83,7 @@ public class LocalizationTests
         Marl.Localization.Instance!.ChangeLanguage(Language.German);
         hidden.SetActive(true);
         game.Step();
-        Assert.Equal(Greeting, hidden.GetComponent<Text>()!.Value);
+        Assert.Equal("Hallo", hidden.GetComponent<Text>()!.Value);
 
         var later = game.Scene.CreateObject("Later", hidden.Parent);
         later.AddComponent<RectTransform>();

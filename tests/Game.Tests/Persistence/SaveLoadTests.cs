@@ -3,6 +3,7 @@ using Blockwild.Engine;
 using Blockwild.Game.Persistence;
 using Blockwild.Game.World;
 using Xunit;
+using Marl;
 
 namespace Blockwild.Game.Tests.Persistence;
 
@@ -181,7 +182,7 @@ public class SaveLoadTests
         var save = SaveLoad(screen);
         save.Save();
         var seen = CraftScreen.Watch(screen.Game, save.saveText);
-        var percentages = CraftScreen.Percentages(seen, Blockwild.Game.Persistence.SaveLoad.SavingLabel);
+        var percentages = CraftScreen.Percentages(seen, save.savingLabel);
         Assert.Equal(20, percentages.Length);
         for (int band = 0; band < 20; band++) Assert.InRange(percentages[band], band * 5, band * 5 + 4);
         Assert.Equal("Saving...100%!", seen[^1]);
@@ -196,7 +197,7 @@ public class SaveLoadTests
         for (int run = 0; run < 5; run++)
         {
             recept.RewardCraft();
-            var percentages = CraftScreen.Percentages(CraftScreen.Watch(screen.Game, recept.craftText), Blockwild.Game.Progression.ReceptManager.CraftingLabel);
+            var percentages = CraftScreen.Percentages(CraftScreen.Watch(screen.Game, recept.craftText), recept.craftingLabel);
             Assert.Equal(20, percentages.Length);
             Assert.InRange(percentages[^1], 95, 99);
             Assert.Equal(percentages.Order(), percentages);

@@ -134,7 +134,7 @@ public class CraftingTests
         Assert.False(screen.Locked(ReceptManager.IronPickRecipe));
         Assert.All(Enumerable.Range(1, 9), i => Assert.True(screen.Locked(i)));
         Assert.True(recept.craftText.SceneObject.Parent!.SceneObject.ActiveSelf);
-        Assert.StartsWith(ReceptManager.CraftingLabel, recept.craftText.Value);
+        Assert.StartsWith(recept.craftingLabel, recept.craftText.Value);
     }
 
     // Columns: recipe, the mission in progress that it counts for.
@@ -154,7 +154,7 @@ public class CraftingTests
 
         var seen = CraftScreen.Watch(screen.Game, recept.craftText);
 
-        Assert.Equal(ReceptManager.CraftingLabel + "100%!", seen[^1]);
+        Assert.Equal(recept.craftingLabel + "100%!", seen[^1]);
         Assert.Equal(mission + 1, screen.Missions.currentMission);
     }
 

@@ -128,7 +128,7 @@ public class GameContentTests
         var texts = game.Scene.Objects.Select(o => o.GetComponent<Text>()).OfType<Text>().ToList();
 
         // The mission counter is a count too: its words with numbers where the placeholders stand.
-        var counter = ScreenTexts.Hud["MissionProgress"].Replace("{0}", "#").Replace("{1}", "#");
+        var counter = HudTexts.Hud["MissionProgress"].Replace("{0}", "#").Replace("{1}", "#");
         bool IsCount(string value) => value.All(char.IsAsciiDigit) || Regex.Replace(value, "[0-9]+", "#") == counter;
 
         Assert.NotEmpty(texts);
@@ -136,7 +136,7 @@ public class GameContentTests
             // The clock, hh:mm, counts as a count: its digits and colon are among the texts.
             text.Value.Length == 0 || IsCount(text.Value) || text.Value.All(c => char.IsAsciiDigit(c) || c == ':') || known.Contains(text.Value),
             $"\"{text.Value}\" on {text.Name} is not among the scene's texts"));
-        Assert.Contains(MissionChain.Descriptions[0], texts.Select(text => text.Value));
+        Assert.Contains(MissionChain.Descriptions(Marl.Language.English)[0], texts.Select(text => text.Value));
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public class MissionScreenTests
         using var screen = new GameScreen();
 
         Assert.Equal(0, screen.Missions.currentMission);
-        Assert.Equal(MissionChain.Descriptions[0], screen.Missions.textMission.Value);
+        Assert.Equal(MissionChain.Descriptions(Marl.Language.English)[0], screen.Missions.textMission.Value);
         Assert.True(screen.Missions.textMission.IsActiveAndEnabled);
     }
 
@@ -31,14 +31,14 @@ public class MissionScreenTests
             .ToList();
 
         foreach (var block in wood.SkipLast(1)) block.RegisterHit(5f);
-        Assert.Equal(MissionChain.Descriptions[0], text.Value);
+        Assert.Equal(MissionChain.Descriptions(Marl.Language.English)[0], text.Value);
 
         wood[^1].RegisterHit(5f);
-        Assert.Equal(MissionChain.Completed, text.Value);
+        Assert.Equal(MissionChain.Completed(Marl.Language.English), text.Value);
         screen.Game.Run(2.9f);
-        Assert.Equal(MissionChain.Completed, text.Value);
+        Assert.Equal(MissionChain.Completed(Marl.Language.English), text.Value);
         screen.Game.Run(0.2f);
-        Assert.Equal(MissionChain.Descriptions[1], text.Value);
+        Assert.Equal(MissionChain.Descriptions(Marl.Language.English)[1], text.Value);
         Assert.Equal(2 * MissionChain.NeedCounts[0], LandscapeSystem.amountBlocks[ItemCatalogue.WoodSlot]);
     }
 
@@ -56,7 +56,7 @@ public class MissionScreenTests
                 missions.MissionAction(id);
             }
             screen.Game.Run(3.1f);
-            Assert.Equal(MissionChain.Descriptions[id + 1], missions.textMission.Value);
+            Assert.Equal(MissionChain.Descriptions(Marl.Language.English)[id + 1], missions.textMission.Value);
         }
         Assert.Equal(10, missions.currentMission);
     }
@@ -72,7 +72,7 @@ public class MissionScreenTests
         missions.MissionAction(0);
         screen.Game.Step();
         Assert.Equal("1 / 3", counter.Value);
-        Assert.Equal(MissionChain.Descriptions[0], missions.textMission.Value);
+        Assert.Equal(MissionChain.Descriptions(Marl.Language.English)[0], missions.textMission.Value);
 
         // A report for another mission moves nothing; completing this one moves the counter on to the next.
         missions.MissionAction(3);
@@ -80,7 +80,7 @@ public class MissionScreenTests
         missions.MissionAction(0);
         screen.Game.Step();
         Assert.Equal("0 / 2", counter.Value);
-        Assert.Equal(MissionChain.Completed, missions.textMission.Value);
+        Assert.Equal(MissionChain.Completed(Marl.Language.English), missions.textMission.Value);
 
         for (int id = 1; id < MissionChain.NeedCounts.Length; id++)
             for (int report = 0; report < MissionChain.NeedCounts[id]; report++) missions.MissionAction(id);

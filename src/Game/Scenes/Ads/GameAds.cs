@@ -3,7 +3,6 @@ using Blockwild.Engine;
 using Blockwild.Game.Ads;
 using Blockwild.Game.Player;
 using Blockwild.Game.Progression;
-using Blockwild.Game.Translations;
 using Blockwild.Game.UI;
 
 namespace Blockwild.Game.Scenes;
@@ -37,9 +36,9 @@ public static class GameAds
         PanelStyle.TopStrip(frame.SceneObject.FindChild("Text")!.GetComponent<RectTransform>()!, 66, 34, 24);
         (string Caption, Action Grant)[] offers =
         [
-            (ScreenTexts.StartPack["Title"], rewards.ShowRewardAd),
-            (ScreenTranslations.FullHealth, rewards.AddHP),
-            (ScreenTranslations.FullWater, rewards.AddWater),
+            (HudTexts.StartPack["Title"], rewards.ShowRewardAd),
+            (HudTexts.Shop["FullHealth"], rewards.AddHP),
+            (HudTexts.Shop["FullWater"], rewards.AddWater),
         ];
         for (int i = 0; i < offers.Length; i++)
             PanelStyle.Button(scene, "Offer", frame, offers[i].Caption, PanelStyle.Go, Widgets.Middle, new Vector2((i - 1) * (OfferButton.X + 12), -4), OfferButton, offers[i].Grant, 20);
@@ -51,7 +50,7 @@ public static class GameAds
         var close = frame.SceneObject.FindChild("Close")!.GetComponent<RectTransform>()!;
         close.AnchoredPosition = new Vector2(130, close.AnchoredPosition.Y);
         close.SizeDelta = new Vector2(240, close.SizeDelta.Y);
-        PanelStyle.Button(scene, "Take", frame, ScreenTranslations.TakeIt, PanelStyle.Go, Widgets.BottomCenter, new Vector2(-130, close.AnchoredPosition.Y), close.SizeDelta, () =>
+        PanelStyle.Button(scene, "Take", frame, HudTexts.StartPack["TakeIt"], PanelStyle.Go, Widgets.BottomCenter, new Vector2(-130, close.AnchoredPosition.Y), close.SizeDelta, () =>
         {
             rewards.ShowRewardAd();
             canvas.CloseShop(panel);

@@ -15,10 +15,10 @@ public static class LookWidgets
     static readonly Color HintFill = new(0.05f, 0.07f, 0.09f, 0.78f);
 
     public static SceneObject TakeWaterButton(Scene scene, Transform hud, Action onClick) =>
-        Hidden(PanelStyle.Button(scene, "TakeWater", hud, ScreenTexts.Loot["TakeWater"], PanelStyle.Go, Widgets.Middle, new Vector2(0, -150), ButtonSize, onClick, 24).SceneObject);
+        Hidden(PanelStyle.Button(scene, "TakeWater", hud, WorldTexts.Loot["TakeWater"], PanelStyle.Go, Widgets.Middle, new Vector2(0, -150), ButtonSize, onClick, 24).SceneObject);
 
     public static SceneObject OpenBoxButton(Scene scene, Transform hud, Action onClick) =>
-        Hidden(PanelStyle.Button(scene, "OpenBox", hud, ScreenTexts.Loot["OpenBox"], PanelStyle.Neutral, Widgets.Middle, new Vector2(0, -90), ButtonSize, onClick, 24).SceneObject);
+        Hidden(PanelStyle.Button(scene, "OpenBox", hud, WorldTexts.Loot["OpenBox"], PanelStyle.Neutral, Widgets.Middle, new Vector2(0, -90), ButtonSize, onClick, 24).SceneObject);
 
     /// <summary>The fill of the water being drawn, with its caption above it; only the task moves it.</summary>
     public static Slider WaterSlider(Scene scene, Transform hud)
@@ -30,7 +30,7 @@ public static class LookWidgets
         slider.FillColor = new Color(0.22f, 0.58f, 0.95f);
         slider.BackgroundColor = new Color(0.05f, 0.06f, 0.07f, 0.8f);
         var caption = Widgets.Label(scene, "Caption", holder.Transform, Widgets.Middle, new Vector2(0, 26), new Vector2(300, 28), 20, TextAlignment.Center);
-        caption.Value = ScreenTexts.Loot["DrawingWater"];
+        caption.Value = WorldTexts.Loot["DrawingWater"];
         holder.SetActive(false);
         return slider;
     }
@@ -38,7 +38,7 @@ public static class LookWidgets
     public static SceneObject FindKeyHint(Scene scene, Transform hud)
     {
         var strip = PanelStyle.Block(scene, "FindKeyPanel", hud, HintFill, Widgets.Middle, new Vector2(0, 150), new Vector2(620, 84));
-        var text = PanelStyle.Label(scene, "Hint", strip.Transform, ScreenTexts.Loot["FindKey"], 20, PanelStyle.TitleInk, TextAlignment.Center);
+        var text = PanelStyle.Label(scene, "Hint", strip.Transform, WorldTexts.Loot["FindKey"], 20, PanelStyle.TitleInk, TextAlignment.Center);
         text.Rect.Stretch(16, 6, 16, 6);
         return Hidden(strip.SceneObject);
     }

@@ -3,7 +3,6 @@ using System.Numerics;
 using Blockwild.Engine;
 using Blockwild.Game.Ads;
 using Blockwild.Game.Assets;
-using Blockwild.Game.Translations;
 using Blockwild.Game.UI;
 using Marl;
 
@@ -27,20 +26,19 @@ public static class InfoScenes
         Page(5, "LevelSeven", "animal_meat", static m => m.BackToScene5, static m => m.LoadLevel7),
         Page(6, "LevelDescriptionafter", "water", static m => m.BackToScene6, static m => m.LoadLevel8),
         Page(7, "SceneScreensafter", "bed", null, static m => m.LoadLevel9),
-        Page(8, "InstallAfter", "block_wood", null, static m => m.LoadLevel10, HowToTranslations.Menu),
+        Page(8, "InstallAfter", "block_wood", null, static m => m.LoadLevel10, HowToTexts.Table["Menu"]),
     ];
 
     public static readonly InfoPage SampleScene =
-        new("SampleScene", HowToTranslations.About, HowToTranslations.AboutText, "block_diamond", null, static m => m.LoadLevel1, MenuTranslations.HowToPlay);
+        new("SampleScene", HowToTexts.Table["About"], HowToTexts.Table["AboutText"], "block_diamond", null, static m => m.LoadLevel1, MenuTexts.Table["HowToPlay"]);
 
     static readonly Vector2 NavButton = new(250, 58);
 
     /// <summary>Topic <paramref name="topic"/> of the how-to table, whose title and text rows follow each other.</summary>
-    static InfoPage Page(int topic, string scene, string icon, Func<SceneMeneger, Action>? back, Func<SceneMeneger, Action> next, string nextCaption = HowToTranslations.Next)
+    static InfoPage Page(int topic, string scene, string icon, Func<SceneMeneger, Action>? back, Func<SceneMeneger, Action> next, string? nextCaption = null)
     {
-        var title = HowToTranslations.Rows[HowToTranslations.FirstTopicRow + 2 * topic];
-        var text = HowToTranslations.Rows[HowToTranslations.FirstTopicRow + 2 * topic + 1];
-        return new InfoPage(scene, title.English, text.English, icon, back, next, nextCaption);
+        var texts = HowToTexts.Table;
+        return new InfoPage(scene, texts[$"Topic{topic}Title"], texts[$"Topic{topic}Text"], icon, back, next, nextCaption ?? texts["Next"]);
     }
 
     public static void Add(SceneRegistry registry)
@@ -73,9 +71,9 @@ public static class InfoScenes
         }
 
         if (page.Back is { } back)
-            PanelStyle.Button(scene, "Back", frame, HowToTranslations.Back, PanelStyle.Neutral, Widgets.BottomLeft, new Vector2(40 + NavButton.X / 2, 56), NavButton, back(navigation));
-        if (page.NextCaption != HowToTranslations.Menu)
-            PanelStyle.Button(scene, "Menu", frame, HowToTranslations.Menu, PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 56), NavButton, navigation.LoadLevel10);
+            PanelStyle.Button(scene, "Back", frame, HowToTexts.Table["Back"], PanelStyle.Neutral, Widgets.BottomLeft, new Vector2(40 + NavButton.X / 2, 56), NavButton, back(navigation));
+        if (page.NextCaption != HowToTexts.Table["Menu"])
+            PanelStyle.Button(scene, "Menu", frame, HowToTexts.Table["Menu"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 56), NavButton, navigation.LoadLevel10);
         PanelStyle.Button(scene, "Next", frame, page.NextCaption, PanelStyle.Go, Widgets.BottomRight, new Vector2(-40 - NavButton.X / 2, 56), NavButton, page.Next(navigation));
 
         navigation.loadingg = MenuWidgets.LoadingPanel(scene, root);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Blockwild.Engine;
 using Blockwild.Game.Assets;
 using Blockwild.Game.Persistence;
-using Blockwild.Game.Translations;
 using Blockwild.Game.UI;
 using Marl;
 
@@ -40,19 +39,19 @@ public static class MenuScene
 
         Title(scene, root);
         var column = Widgets.Rect(scene, "Buttons", root, Widgets.Middle, new Vector2(-150, -90), new Vector2(MainButton.X, 340)).Transform;
-        PanelStyle.Button(scene, "NewGame", column, MenuTranslations.NewGame, PanelStyle.Go, PanelStyle.Top, new Vector2(0, -30), MainButton, menu.StartGame);
-        var resume = PanelStyle.Button(scene, "Continue", column, MenuTranslations.Continue, PanelStyle.Neutral, PanelStyle.Top, new Vector2(0, -100), MainButton, menu.LoadGame);
+        PanelStyle.Button(scene, "NewGame", column, MenuTexts.Table["NewGame"], PanelStyle.Go, PanelStyle.Top, new Vector2(0, -30), MainButton, menu.StartGame);
+        var resume = PanelStyle.Button(scene, "Continue", column, MenuTexts.Table["Continue"], PanelStyle.Neutral, PanelStyle.Top, new Vector2(0, -100), MainButton, menu.LoadGame);
         if (!SaveLoad.HasSavedGame()) Grey(resume);
-        PanelStyle.Button(scene, "HowToPlay", column, MenuTranslations.HowToPlay, PanelStyle.Neutral, PanelStyle.Top, new Vector2(0, -170), MainButton, navigation.LoadLevel1);
+        PanelStyle.Button(scene, "HowToPlay", column, MenuTexts.Table["HowToPlay"], PanelStyle.Neutral, PanelStyle.Top, new Vector2(0, -170), MainButton, navigation.LoadLevel1);
         var settings = SettingsScreenBuilder.Build(scene, root);
         PanelStyle.Button(scene, "Settings", column, SettingsTexts.Table["Open"], PanelStyle.Neutral, PanelStyle.Top, new Vector2(0, -240), MainButton, settings.Open);
-        PanelStyle.Button(scene, "Quit", column, ScreenTexts.Pause["Quit"], PanelStyle.Danger, PanelStyle.Top, new Vector2(0, -310), MainButton, Application.Quit);
+        PanelStyle.Button(scene, "Quit", column, HudTexts.Pause["Quit"], PanelStyle.Danger, PanelStyle.Top, new Vector2(0, -310), MainButton, Application.Quit);
 
         Picker(scene, root, picker);
         var links = Widgets.Rect(scene, "Links", root, Widgets.BottomCenter, new Vector2(0, 44), new Vector2(LinkButton.X * 2 + 24, LinkButton.Y)).Transform;
-        var privacy = PanelStyle.Button(scene, "PrivacyPolicy", links, MenuTranslations.PrivacyPolicy, PanelStyle.Neutral, new Vector2(0, 0.5f), new Vector2(LinkButton.X / 2, 0), LinkButton, navigation.PrivacyPolicy, 20);
+        var privacy = PanelStyle.Button(scene, "PrivacyPolicy", links, MenuTexts.Table["PrivacyPolicy"], PanelStyle.Neutral, new Vector2(0, 0.5f), new Vector2(LinkButton.X / 2, 0), LinkButton, navigation.PrivacyPolicy, 20);
         picker.btnRateApp = privacy;
-        picker.btnMoreGames = PanelStyle.Button(scene, "MoreGames", links, MenuTranslations.MoreGames, PanelStyle.Neutral, new Vector2(1, 0.5f), new Vector2(-LinkButton.X / 2, 0), LinkButton, navigation.MoreApps, 20);
+        picker.btnMoreGames = PanelStyle.Button(scene, "MoreGames", links, MenuTexts.Table["MoreGames"], PanelStyle.Neutral, new Vector2(1, 0.5f), new Vector2(-LinkButton.X / 2, 0), LinkButton, navigation.MoreApps, 20);
 
         var loading = MenuWidgets.LoadingPanel(scene, root);
         menu.loadUI = loading;
@@ -66,7 +65,7 @@ public static class MenuScene
         var title = PanelStyle.Label(scene, "Title", root, "Blockwild", 92, PanelStyle.TitleInk, TextAlignment.Center);
         title.Rect.Place(PanelStyle.Top, new Vector2(0, -MenuWidgets.BelowBanner(20)), new Vector2(900, 110), PanelStyle.Top);
         title.SceneObject.AddComponent<Outline>().EffectColor = new Color(0, 0, 0, 0.6f);
-        var tagline = PanelStyle.Label(scene, "Tagline", root, MenuTranslations.Tagline, 28, PanelStyle.BodyInk, TextAlignment.Center);
+        var tagline = PanelStyle.Label(scene, "Tagline", root, MenuTexts.Table["Tagline"], 28, PanelStyle.BodyInk, TextAlignment.Center);
         tagline.Rect.Place(PanelStyle.Top, new Vector2(0, -MenuWidgets.BelowBanner(126)), new Vector2(900, 40), PanelStyle.Top);
         // A row of the island's blocks under the words, the game's own colours.
         string[] blocks = ["block_wood", "block_stone", "block_iron", "block_coal", "block_sulfuric", "block_diamond"];
@@ -78,7 +77,7 @@ public static class MenuScene
     static void Picker(Scene scene, Transform root, MainMenu picker)
     {
         var frame = PanelStyle.Frame(scene, "LanguagePicker", root, Widgets.Middle, new Vector2(300, -70), new Vector2(340, 300)).Transform;
-        PanelStyle.Header(scene, frame, MenuTranslations.Language);
+        PanelStyle.Header(scene, frame, MenuTexts.Table["Language"]);
         picker.langImage = Widgets.Image(scene, "Flag", frame, FlagSprites.All[0], Widgets.Middle, new Vector2(0, -6), new Vector2(180, 120));
         PanelStyle.Button(scene, "Previous", frame, "<", PanelStyle.Neutral, Widgets.Middle, new Vector2(-132, -6), ArrowButton, picker.PrevLanguage, 32);
         PanelStyle.Button(scene, "Next", frame, ">", PanelStyle.Neutral, Widgets.Middle, new Vector2(132, -6), ArrowButton, picker.NextLanguage, 32);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Blockwild.Engine;
 using Blockwild.Game.Ads;
-using Blockwild.Game.Translations;
 using Marl;
 
 namespace Blockwild.Game.Scenes;
@@ -41,7 +40,7 @@ public static class MenuWidgets
     public static SceneObject LoadingPanel(Scene scene, Transform parent)
     {
         var layer = PanelStyle.Layer(scene, "Loading", parent, new Color(0.03f, 0.05f, 0.06f, 0.94f));
-        var label = PanelStyle.Label(scene, "Text", layer.Transform, MenuTranslations.Loading, 40, PanelStyle.TitleInk, TextAlignment.Center);
+        var label = PanelStyle.Label(scene, "Text", layer.Transform, MenuTexts.Table["Loading"], 40, PanelStyle.TitleInk, TextAlignment.Center);
         label.Rect.Place(Widgets.Middle, Vector2.Zero, new Vector2(600, 80));
         return layer;
     }

@@ -19,8 +19,8 @@ public static class BoxPanelBuilder
     public static void Build(Scene scene, Transform hud, BoxSystem boxes, BoxPanel panel)
     {
         var layer = PanelStyle.Layer(scene, "BoxPanel", hud, PanelStyle.Dim);
-        var frame = PanelStyle.Dialog(scene, layer, ScreenTexts.Loot["BoxTitle"], new Vector2(760, 340));
-        PanelStyle.Paragraph(scene, frame, ScreenTexts.Loot["BoxHint"], 66, 30, 19);
+        var frame = PanelStyle.Dialog(scene, layer, WorldTexts.Loot["BoxTitle"], new Vector2(760, 340));
+        PanelStyle.Paragraph(scene, frame, WorldTexts.Loot["BoxHint"], 66, 30, 19);
 
         boxes.boxPanel = layer;
         boxes.itemsImg = new Image[BoxScript.SlotCount];
@@ -39,7 +39,7 @@ public static class BoxPanelBuilder
             boxes.itemsNum[slot] = count;
         }
 
-        PanelStyle.Button(scene, "Take", frame, ScreenTexts.Loot["TakeAll"], PanelStyle.Go, Widgets.BottomCenter, new Vector2(-135, 56), ButtonSize, boxes.AddBlocks, 24);
-        PanelStyle.Button(scene, "Close", frame, ScreenTexts.Loot["Close"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(135, 56), ButtonSize, panel.Hide, 24);
+        PanelStyle.Button(scene, "Take", frame, WorldTexts.Loot["TakeAll"], PanelStyle.Go, Widgets.BottomCenter, new Vector2(-135, 56), ButtonSize, boxes.AddBlocks, 24);
+        PanelStyle.Button(scene, "Close", frame, WorldTexts.Loot["Close"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(135, 56), ButtonSize, panel.Hide, 24);
     }
 }

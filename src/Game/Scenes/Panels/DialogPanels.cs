@@ -18,9 +18,9 @@ public static class DialogPanels
     public static SceneObject Shop(Scene scene, Transform parent, CanvasManager canvas)
     {
         var layer = PanelStyle.Layer(scene, "Shop", parent, PanelStyle.Dim);
-        var frame = PanelStyle.Dialog(scene, layer, ScreenTexts.Shop["Title"], new Vector2(520, 300));
-        PanelStyle.Paragraph(scene, frame, ScreenTexts.Shop["Offers"], 80, 90, 22);
-        PanelStyle.Button(scene, "Close", frame, ScreenTexts.Shop["Close"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 66), WideButton, () => canvas.CloseShop(layer));
+        var frame = PanelStyle.Dialog(scene, layer, HudTexts.Shop["Title"], new Vector2(520, 300));
+        PanelStyle.Paragraph(scene, frame, HudTexts.Shop["Offers"], 80, 90, 22);
+        PanelStyle.Button(scene, "Close", frame, HudTexts.Shop["Close"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 66), WideButton, () => canvas.CloseShop(layer));
         return layer;
     }
 
@@ -31,22 +31,22 @@ public static class DialogPanels
     public static SceneObject Pause(Scene scene, Transform parent, CanvasManager canvas, Action resume, Action settings)
     {
         var layer = PanelStyle.Layer(scene, "Pause", parent, PanelStyle.Dim);
-        var frame = PanelStyle.Dialog(scene, layer, ScreenTexts.Pause["Title"], new Vector2(440, 496));
-        PanelStyle.Paragraph(scene, frame, ScreenTexts.Pause["Hint"], 68, 30, 18);
-        PanelStyle.Button(scene, "Resume", frame, ScreenTexts.Pause["Resume"], PanelStyle.Go, Widgets.BottomCenter, new Vector2(0, 336), WideButton, resume);
+        var frame = PanelStyle.Dialog(scene, layer, HudTexts.Pause["Title"], new Vector2(440, 496));
+        PanelStyle.Paragraph(scene, frame, HudTexts.Pause["Hint"], 68, 30, 18);
+        PanelStyle.Button(scene, "Resume", frame, HudTexts.Pause["Resume"], PanelStyle.Go, Widgets.BottomCenter, new Vector2(0, 336), WideButton, resume);
         PanelStyle.Button(scene, "Settings", frame, SettingsTexts.Table["Open"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 250), WideButton, settings);
-        PanelStyle.Button(scene, "Restart", frame, ScreenTexts.Pause["Restart"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 164), WideButton, canvas.Restart);
-        PanelStyle.Button(scene, "Quit", frame, ScreenTexts.Pause["Quit"], PanelStyle.Danger, Widgets.BottomCenter, new Vector2(0, 78), WideButton, canvas.QuitGame);
+        PanelStyle.Button(scene, "Restart", frame, HudTexts.Pause["Restart"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 164), WideButton, canvas.Restart);
+        PanelStyle.Button(scene, "Quit", frame, HudTexts.Pause["Quit"], PanelStyle.Danger, Widgets.BottomCenter, new Vector2(0, 78), WideButton, canvas.QuitGame);
         return layer;
     }
 
     public static SceneObject Death(Scene scene, Transform parent, CanvasManager canvas)
     {
         var layer = PanelStyle.Layer(scene, "Death", parent, DeathDim);
-        var frame = PanelStyle.Dialog(scene, layer, ScreenTexts.Death["Title"], new Vector2(480, 360));
-        PanelStyle.Paragraph(scene, frame, ScreenTexts.Death["Hint"], 72, 84, 20);
-        PanelStyle.Button(scene, "Restart", frame, ScreenTexts.Death["Restart"], PanelStyle.Go, Widgets.BottomCenter, new Vector2(0, 150), WideButton, canvas.Restart);
-        PanelStyle.Button(scene, "Quit", frame, ScreenTexts.Death["Quit"], PanelStyle.Danger, Widgets.BottomCenter, new Vector2(0, 66), WideButton, canvas.QuitGame);
+        var frame = PanelStyle.Dialog(scene, layer, HudTexts.Death["Title"], new Vector2(480, 360));
+        PanelStyle.Paragraph(scene, frame, HudTexts.Death["Hint"], 72, 84, 20);
+        PanelStyle.Button(scene, "Restart", frame, HudTexts.Death["Restart"], PanelStyle.Go, Widgets.BottomCenter, new Vector2(0, 150), WideButton, canvas.Restart);
+        PanelStyle.Button(scene, "Quit", frame, HudTexts.Death["Quit"], PanelStyle.Danger, Widgets.BottomCenter, new Vector2(0, 66), WideButton, canvas.QuitGame);
         return layer;
     }
 
@@ -54,8 +54,8 @@ public static class DialogPanels
     public static SceneObject StartPack(Scene scene, Transform parent, CanvasManager canvas)
     {
         var layer = PanelStyle.Layer(scene, "StartPack", parent, PanelStyle.Dim);
-        var frame = PanelStyle.Dialog(scene, layer, ScreenTexts.StartPack["Title"], new Vector2(560, 390));
-        PanelStyle.Paragraph(scene, frame, ScreenTexts.StartPack["Hint"], 70, 30, 22);
+        var frame = PanelStyle.Dialog(scene, layer, HudTexts.StartPack["Title"], new Vector2(560, 390));
+        PanelStyle.Paragraph(scene, frame, HudTexts.StartPack["Hint"], 70, 30, 22);
         // Each item's caption key and icon, in the order the offer shows them.
         var contents = new[] { "Coal", "Sulfur", "Iron", "IronPick" };
         var sprites = new[]
@@ -70,10 +70,10 @@ public static class DialogPanels
             float x = (i - (sprites.Length - 1) / 2f) * 120;
             var slot = Widgets.Image(scene, "Slot", frame, SpriteLibrary.Get(SpriteLibrary.Slot), Widgets.Middle, new Vector2(x, 20), new Vector2(84, 84));
             Widgets.Image(scene, sprites[i], slot.Transform, SpriteLibrary.Get(sprites[i]), Widgets.Middle, Vector2.Zero, new Vector2(64, 64));
-            var caption = PanelStyle.Label(scene, "Caption", frame, ScreenTexts.StartPack[contents[i]], 20, PanelStyle.BodyInk, TextAlignment.Center);
+            var caption = PanelStyle.Label(scene, "Caption", frame, HudTexts.StartPack[contents[i]], 20, PanelStyle.BodyInk, TextAlignment.Center);
             caption.Rect.Place(Widgets.Middle, new Vector2(x, -42), new Vector2(116, 28));
         }
-        PanelStyle.Button(scene, "Close", frame, ScreenTexts.StartPack["Close"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 62), WideButton, () => canvas.CloseShop(layer));
+        PanelStyle.Button(scene, "Close", frame, HudTexts.StartPack["Close"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 62), WideButton, () => canvas.CloseShop(layer));
         return layer;
     }
 }

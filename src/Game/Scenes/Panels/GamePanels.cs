@@ -5,6 +5,7 @@ using Blockwild.Game.Player;
 using Blockwild.Game.Progression;
 using Blockwild.Game.UI;
 using Blockwild.Game.World;
+using Marl;
 
 namespace Blockwild.Game.Scenes;
 
@@ -45,11 +46,11 @@ public static class GamePanels
         var keys = scene.CreateObject("DesktopPanelKeys").AddComponent<DesktopPanelKeys>();
         var (missionStrip, missionText) = MissionStrip(scene, root);
         var (missionTab, missionCount) = MissionCounter(scene, missionStrip);
-        var health = Bar(scene, root, "Health", ScreenTexts.Hud["Health"], HealthColor, HealthBarTop);
-        var thirst = Bar(scene, root, "Thirst", ScreenTexts.Hud["Thirst"], ThirstColor, ThirstBarTop);
+        var health = Bar(scene, root, "Health", HudTexts.Hud["Health"], HealthColor, HealthBarTop);
+        var thirst = Bar(scene, root, "Thirst", HudTexts.Hud["Thirst"], ThirstColor, ThirstBarTop);
         var waterCount = WaterCounter(scene, root, ThirstBarTop + BarHeight + 6);
         MenuButtons(scene, root, canvas);
-        landscape.recordFullNotice = Notice(scene, root, ScreenTexts.Hud["RecordFull"]);
+        landscape.recordFullNotice = Notice(scene, root, HudTexts.Hud["RecordFull"]);
         var redScreen = PanelStyle.Block(scene, "RedScreen", root, new Color(1f, 0f, 0f, 0f), Widgets.Middle, Vector2.Zero, Vector2.Zero);
         redScreen.Rect.Stretch();
 
@@ -78,13 +79,12 @@ public static class GamePanels
         var missions = scene.CreateObject("MissionManager").AddComponent<MissionManager>();
         missions.currentMission = 0;
         missions.textMission = missionText;
-        missions.missionDescription = MissionChain.Descriptions;
-        missions.missionCompleteDescr = MissionChain.Completed;
+        SceneWords.Add(missions.SceneObject, SceneLanguage.InForce, language => MissionChain.Translate(missions, language));
         missions.missionNeedCount = MissionChain.NeedCounts;
         var progress = missions.SceneObject.AddComponent<MissionProgress>();
         progress.progressText = missionCount;
         progress.counter = missionTab;
-        progress.format = ScreenTexts.Hud["MissionProgress"];
+        progress.format = HudTexts.Hud["MissionProgress"];
 
         var vitals = playerEye.AddComponent<PlayerScript>();
         vitals.health = new Stat { bar = health, curValue = 1f };
@@ -181,8 +181,8 @@ public static class GamePanels
     /// <summary>A button labelled by <paramref name="key"/> of the HUD texts, with the label <paramref name="key"/> + "Key" under it.</summary>
     static void MenuButton(Scene scene, Transform root, string name, string key, Vector2 position, Vector2 size, Action onClick)
     {
-        var button = PanelStyle.Button(scene, name, root, ScreenTexts.Hud[key], PanelStyle.Neutral, TopRight, position, size, onClick, 24);
-        var keyCap = PanelStyle.Label(scene, "Key", button.Transform, ScreenTexts.Hud[key + "Key"], 22, PanelStyle.TitleInk, TextAlignment.Center);
+        var button = PanelStyle.Button(scene, name, root, HudTexts.Hud[key], PanelStyle.Neutral, TopRight, position, size, onClick, 24);
+        var keyCap = PanelStyle.Label(scene, "Key", button.Transform, HudTexts.Hud[key + "Key"], 22, PanelStyle.TitleInk, TextAlignment.Center);
         keyCap.Rect.Place(Widgets.BottomCenter, new Vector2(0, -2), new Vector2(size.X, 28), PanelStyle.Top);
         keyCap.SceneObject.AddComponent<Outline>().EffectColor = new Color(0, 0, 0, 0.7f);
     }

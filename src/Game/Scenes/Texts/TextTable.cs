@@ -1,8 +1,9 @@
 namespace Blockwild.Game.Scenes;
 
 /// <summary>
-/// The fixed labels of one screen, by key. The scene builders read their words from here, and the
-/// window's font is baked from every table's words, so a label and its letters never part.
+/// The fixed labels of one screen, by key, each with its six languages. The scene builders read their
+/// words from here, and the window's font is baked from every table's words, so a label and its
+/// letters never part.
 /// </summary>
 public sealed class TextTable
 {
@@ -21,16 +22,13 @@ public sealed class TextTable
 
     public IReadOnlyList<TextRow> Rows { get; }
 
-    /// <summary>The words of label <paramref name="key"/>; a key the screen does not have is a builder's mistake and throws.</summary>
-    public string this[string key] =>
-        rows.TryGetValue(key, out var row) ? row.English : throw new KeyNotFoundException($"the {Screen} texts have no \"{key}\"");
+    /// <summary>The English words of label <paramref name="key"/>, as the builders write them before a label translates itself.</summary>
+    public string this[string key] => Row(key).English;
 
-    /// <summary>Every word of the table, in every language it holds.</summary>
-    public IEnumerable<string> Words
-    {
-        get
-        {
-            foreach (var row in Rows) yield return row.English;
-        }
-    }
+    /// <summary>Label <paramref name="key"/>; a key the screen does not have is a builder's mistake and throws.</summary>
+    public TextRow Row(string key) =>
+        rows.TryGetValue(key, out var row) ? row : throw new KeyNotFoundException($"the {Screen} texts have no \"{key}\"");
+
+    /// <summary>Every word of the table, in every language.</summary>
+    public IEnumerable<string> Words => Rows.SelectMany(static row => row.Texts);
 }

@@ -39,9 +39,9 @@ public static class InventoryPanelBuilder
     {
         var frame = PanelStyle.Frame(scene, "Inventory", parent, Widgets.BottomCenter, new Vector2(0, PanelBottom), PanelSize, Widgets.BottomCenter);
         var panel = frame.SceneObject;
-        PanelStyle.Header(scene, frame.Transform, ScreenTexts.Inventory["Title"]);
-        PanelStyle.Button(scene, "Close", frame.Transform, ScreenTexts.Inventory["Close"], PanelStyle.Danger, new Vector2(1, 1), new Vector2(-30, -26), new Vector2(44, 36), canvas.CloseInv, 24);
-        var hint = PanelStyle.Label(scene, "Hint", frame.Transform, ScreenTexts.Inventory["Hint"], 17, PanelStyle.BodyInk, TextAlignment.Center);
+        PanelStyle.Header(scene, frame.Transform, HudTexts.Inventory["Title"]);
+        PanelStyle.Button(scene, "Close", frame.Transform, HudTexts.Inventory["Close"], PanelStyle.Danger, new Vector2(1, 1), new Vector2(-30, -26), new Vector2(44, 36), canvas.CloseInv, 24);
+        var hint = PanelStyle.Label(scene, "Hint", frame.Transform, HudTexts.Inventory["Hint"], 17, PanelStyle.BodyInk, TextAlignment.Center);
         PanelStyle.TopStrip(hint.Rect, GridTop + Pitch * 3 - 2, 26, 16);
 
         var counters = new Text[ItemCatalogue.SlotCount];
@@ -113,7 +113,7 @@ public static class InventoryPanelBuilder
         var entry = PanelStyle.Block(scene, "ShopEntry", slot, ShopColor, Widgets.Middle, Vector2.Zero, Vector2.Zero);
         entry.Rect.Stretch(4, 4, 4, 4);
         entry.RaycastTarget = true;
-        var caption = PanelStyle.Label(scene, "Caption", entry.Transform, ScreenTexts.Inventory["Shop"], 22, Color.White, TextAlignment.Center);
+        var caption = PanelStyle.Label(scene, "Caption", entry.Transform, HudTexts.Inventory["Shop"], 22, Color.White, TextAlignment.Center);
         caption.Rect.Stretch();
         caption.SceneObject.AddComponent<Outline>().EffectColor = new Color(0, 0, 0, 0.5f);
         var item = entry.SceneObject.AddComponent<BlockItem>();

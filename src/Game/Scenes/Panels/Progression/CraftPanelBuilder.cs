@@ -4,6 +4,7 @@ using Blockwild.Engine;
 using Blockwild.Game.Assets;
 using Blockwild.Game.Progression;
 using Blockwild.Game.UI;
+using Marl;
 
 namespace Blockwild.Game.Scenes;
 
@@ -28,27 +29,28 @@ public static class CraftPanelBuilder
     public static CraftPanel Build(Scene scene, Transform root, CanvasManager canvas, SceneObject[] locks)
     {
         var layer = PanelStyle.Layer(scene, "Craft", root, PanelStyle.Dim);
-        var frame = PanelStyle.Dialog(scene, layer, ScreenTexts.Progression["Crafting"], FrameSize);
-        PanelStyle.Paragraph(scene, frame, ScreenTexts.Progression["CraftHint"], PanelStyle.HeaderHeight + 8, 34, 19);
+        var frame = PanelStyle.Dialog(scene, layer, ProgressionTexts.Table["Crafting"], FrameSize);
+        PanelStyle.Paragraph(scene, frame, ProgressionTexts.Table["CraftHint"], PanelStyle.HeaderHeight + 8, 34, 19);
 
         var recept = scene.CreateObject("ReceptManager").AddComponent<ReceptManager>();
         recept.recipe = RecipeBook.Slots();
         recept.numOfItems = RecipeBook.Counts();
         recept.lockImage = locks;
         recept.buttons = new SceneObject[RecipeBook.Count];
+        SceneWords.Add(recept.SceneObject, SceneLanguage.InForce, language => recept.craftingLabel = ProgressionTexts.Table.Row("CraftingLabel").In(language));
         for (int i = 0; i < RecipeBook.Count; i++) recept.buttons[i] = RecipeButton(scene, frame, recept, i);
 
         float y = 50;
-        var craft = PanelStyle.Button(scene, "CraftButton", frame, ScreenTexts.Progression["Craft"], PanelStyle.Go, Widgets.BottomCenter, new Vector2(-BottomButton.X - 20, y), BottomButton, recept.Craft);
+        var craft = PanelStyle.Button(scene, "CraftButton", frame, ProgressionTexts.Table["Craft"], PanelStyle.Go, Widgets.BottomCenter, new Vector2(-BottomButton.X - 20, y), BottomButton, recept.Craft);
         craft.Interactable = false;
         recept.craftButton = craft;
-        PanelStyle.Button(scene, "RewardCraftButton", frame, ScreenTexts.Progression["CraftForVideo"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, y), BottomButton, recept.RewardCraft, 24);
+        PanelStyle.Button(scene, "RewardCraftButton", frame, ProgressionTexts.Table["CraftForVideo"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, y), BottomButton, recept.RewardCraft, 24);
 
         var panel = recept.SceneObject.AddComponent<CraftPanel>();
         panel.canvas = canvas;
         panel.recept = recept;
         panel.panel = layer;
-        PanelStyle.Button(scene, "Close", frame, ScreenTexts.Shop["Close"], PanelStyle.Danger, Widgets.BottomCenter, new Vector2(BottomButton.X + 20, y), BottomButton, panel.Hide);
+        PanelStyle.Button(scene, "Close", frame, HudTexts.Shop["Close"], PanelStyle.Danger, Widgets.BottomCenter, new Vector2(BottomButton.X + 20, y), BottomButton, panel.Hide);
 
         recept.craftText = ProgressText(scene, root, "CraftProgress");
         return panel;
@@ -85,7 +87,7 @@ public static class CraftPanelBuilder
         string sprite = RecipeBook.Sprite(index);
         var icon = Widgets.Image(scene, sprite, root.Transform, SpriteLibrary.Get(sprite), TopLeft, new Vector2(8, -8), new Vector2(64, 64));
         icon.Rect.Pivot = TopLeft;
-        var name = PanelStyle.Label(scene, "Name", root.Transform, ScreenTexts.Recipes["Recipe" + index], 21, Color.White, TextAlignment.Left);
+        var name = PanelStyle.Label(scene, "Name", root.Transform, ProgressionTexts.Recipes["Recipe" + index], 21, Color.White, TextAlignment.Left);
         name.Rect.Place(TopLeft, new Vector2(78, -8), new Vector2(RecipeSize.X - 84, 64), TopLeft);
         name.SceneObject.AddComponent<Outline>().EffectColor = new Color(0, 0, 0, 0.7f);
 

@@ -6,6 +6,7 @@ using Blockwild.Game.Player;
 using Blockwild.Game.Progression;
 using Blockwild.Game.UI;
 using Blockwild.Game.World;
+using Marl;
 
 namespace Blockwild.Game.Scenes;
 
@@ -28,7 +29,7 @@ public static class ProgressionBuilder
         // A hint on the HUD, so every panel (inventory, settings, pause) draws over it.
         tutorial.Transform.SetSiblingIndex(canvas.invUI.Transform.SiblingIndex);
         var craft = CraftPanelBuilder.Build(scene, root, canvas, locks);
-        PanelStyle.Button(scene, "CraftEntry", canvas.invUI.Transform, ScreenTexts.Progression["Craft"], PanelStyle.Go, new Vector2(0, 1), new Vector2(74, -26), new Vector2(116, 36), craft.Show, 22);
+        PanelStyle.Button(scene, "CraftEntry", canvas.invUI.Transform, ProgressionTexts.Table["Craft"], PanelStyle.Go, new Vector2(0, 1), new Vector2(74, -26), new Vector2(116, 36), craft.Show, 22);
 
         // The ads' rewards made the groups' unlocker; the tool overlays it hides are the first eight locks.
         var unlock = SceneParts.Built<UnlockWeapon>(scene);
@@ -42,7 +43,8 @@ public static class ProgressionBuilder
         saveLoad.lockWeapon = locks;
         saveLoad.tutorial = tutorial;
         saveLoad.saveText = CraftPanelBuilder.ProgressText(scene, root, "SaveProgress", 200);
-        saveLoad.failureText = ScreenTexts.Progression["SaveFailed"];
+        saveLoad.failureText = ProgressionTexts.Table["SaveFailed"];
+        SceneWords.Add(saveLoad.SceneObject, SceneLanguage.InForce, language => saveLoad.savingLabel = ProgressionTexts.Table.Row("SavingLabel").In(language));
         saveLoad.mapMin = new Vector3(MapLayout.MinX + 2, -20, MapLayout.MinZ + 2);
         saveLoad.mapMax = new Vector3(MapLayout.MaxX - 2, 300, MapLayout.MaxZ - 2);
         saveLoad.groundHeight = GameMap.GroundHeight;
@@ -66,11 +68,11 @@ public static class ProgressionBuilder
             if (child.SceneObject.Name == "Offer" && child.SceneObject.GetComponent<RectTransform>() is { } offer)
                 offer.AnchoredPosition = new Vector2(offer.AnchoredPosition.X, 144);
         var offers = frame.FindChild("Text")!.GetComponent<Text>()!;
-        offers.Value = ScreenTexts.Progression["ShopOffers"];
+        offers.Value = ProgressionTexts.Table["ShopOffers"];
         offers.Rect.SizeDelta = new Vector2(offers.Rect.SizeDelta.X, 40);
         Action[] actions = { grants.Button1, grants.Button2, grants.Button3, grants.Button4 };
         for (int i = 0; i < actions.Length; i++)
-            PanelStyle.Button(scene, "Grant" + (i + 1), frame.Transform, ScreenTexts.Progression["Grant" + (i + 1)], PanelStyle.Go, Widgets.BottomCenter, new Vector2(0, 340 - i * 60), new Vector2(580, 52), actions[i], 20);
+            PanelStyle.Button(scene, "Grant" + (i + 1), frame.Transform, ProgressionTexts.Table["Grant" + (i + 1)], PanelStyle.Go, Widgets.BottomCenter, new Vector2(0, 340 - i * 60), new Vector2(580, 52), actions[i], 20);
     }
 
     /// <summary>The pause panel grows by one button, "Save game", above "Resume".</summary>
@@ -80,7 +82,7 @@ public static class ProgressionBuilder
         var frame = pause.FindChild("Frame")!;
         frame.GetComponent<RectTransform>()!.SizeDelta += new Vector2(0, Step);
         var resume = frame.FindChild("Resume")!.GetComponent<RectTransform>()!;
-        PanelStyle.Button(scene, "SaveGame", frame.Transform, ScreenTexts.Progression["SaveGame"], PanelStyle.Neutral, Widgets.BottomCenter, resume.AnchoredPosition + new Vector2(0, Step), new Vector2(320, 64), saveLoad.Save);
+        PanelStyle.Button(scene, "SaveGame", frame.Transform, ProgressionTexts.Table["SaveGame"], PanelStyle.Neutral, Widgets.BottomCenter, resume.AnchoredPosition + new Vector2(0, Step), new Vector2(320, 64), saveLoad.Save);
     }
 
     /// <summary>
@@ -90,12 +92,12 @@ public static class ProgressionBuilder
     static SceneObject Tutorial(Scene scene, Transform root)
     {
         var frame = PanelStyle.Frame(scene, "Tutorial", root, new Vector2(0, 1), new Vector2(16, -170), new Vector2(262, 200), new Vector2(0, 1));
-        var title = PanelStyle.Label(scene, "Title", frame.Transform, ScreenTexts.Progression["TutorialTitle"], 22, PanelStyle.TitleInk, TextAlignment.Left);
+        var title = PanelStyle.Label(scene, "Title", frame.Transform, ProgressionTexts.Table["TutorialTitle"], 22, PanelStyle.TitleInk, TextAlignment.Left);
         PanelStyle.TopStrip(title.Rect, 6, 30, 12);
-        var body = PanelStyle.Label(scene, "Text", frame.Transform, ScreenTexts.Progression["Tutorial"], 17, PanelStyle.BodyInk, TextAlignment.Left);
+        var body = PanelStyle.Label(scene, "Text", frame.Transform, ProgressionTexts.Table["Tutorial"], 17, PanelStyle.BodyInk, TextAlignment.Left);
         PanelStyle.TopStrip(body.Rect, 38, 156, 12);
         var panel = frame.SceneObject;
-        PanelStyle.Button(scene, "Close", frame.Transform, ScreenTexts.Inventory["Close"], PanelStyle.Danger, new Vector2(1, 1), new Vector2(-22, -20), new Vector2(32, 28), () => panel.SetActive(false), 20);
+        PanelStyle.Button(scene, "Close", frame.Transform, HudTexts.Inventory["Close"], PanelStyle.Danger, new Vector2(1, 1), new Vector2(-22, -20), new Vector2(32, 28), () => panel.SetActive(false), 20);
         return panel;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Blockwild.Engine;
 using Blockwild.Game.Settings;
 using Blockwild.Game.UI;
-using Blockwild.Game.Translations;
 
 namespace Blockwild.Game.Scenes;
 
@@ -102,7 +101,7 @@ public static class SettingsScreenBuilder
         PanelStyle.Button(scene, "Reset", section.Transform, T["Reset"], PanelStyle.Danger, Widgets.BottomRight, new Vector2(-Inset - 180 - 12 - 120, 30), new Vector2(240, 38), screen.ResetControls, 19);
     }
 
-    public static string OnOff(bool on) => TranslationTable.InForce(on ? T["On"] : T["Off"]);
+    public static string OnOff(bool on) => ScreenTexts.InForce(on ? T["On"] : T["Off"]);
 
     /// <summary>The top left corner of a row of <paramref name="column"/> (0 or 1), counted from the frame's top left.</summary>
     public static Vector2 RowOrigin(int column, int row) => new(Inset + column * (ColumnWidth + ColumnGap), -(ContentTop + row * RowPitch));

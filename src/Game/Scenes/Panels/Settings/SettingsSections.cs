@@ -3,7 +3,6 @@ using System.Numerics;
 using Blockwild.Engine;
 using Blockwild.Game.Settings;
 using Blockwild.Game.UI;
-using Blockwild.Game.Translations;
 
 namespace Blockwild.Game.Scenes;
 
@@ -17,9 +16,9 @@ public static class SettingsSections
     {
         var parent = section.Transform;
         int row = 0;
-        SettingsScreenBuilder.Choice(scene, screen, parent, "DisplayMode", At(row++), () => TranslationTable.InForce(Runtime.Current.Window.Fullscreen ? T["Fullscreen"] : T["Windowed"]), _ => SettingsApplier.ToggleFullscreen());
+        SettingsScreenBuilder.Choice(scene, screen, parent, "DisplayMode", At(row++), () => ScreenTexts.InForce(Runtime.Current.Window.Fullscreen ? T["Fullscreen"] : T["Windowed"]), _ => SettingsApplier.ToggleFullscreen());
         SettingsScreenBuilder.Choice(scene, screen, parent, "VSync", At(row++), () => SettingsScreenBuilder.OnOff(S.VSync), _ => S.VSync ^= true);
-        SettingsScreenBuilder.Choice(scene, screen, parent, "FpsCap", At(row++), () => S.FpsCap == 0 ? TranslationTable.InForce(T["Unlimited"]) : Format("Fps", S.FpsCap), StepCap);
+        SettingsScreenBuilder.Choice(scene, screen, parent, "FpsCap", At(row++), () => S.FpsCap == 0 ? ScreenTexts.InForce(T["Unlimited"]) : Format("Fps", S.FpsCap), StepCap);
         SettingsScreenBuilder.Choice(scene, screen, parent, "FpsCounter", At(row++), () => SettingsScreenBuilder.OnOff(S.ShowFps), _ => S.ShowFps ^= true);
         SettingsScreenBuilder.Choice(scene, screen, parent, "ViewDistance", At(row++), () => Format("Metres", S.ViewDistance), step => S.ViewDistance += step * GameSettings.ViewDistanceStep);
         SettingsScreenBuilder.Choice(scene, screen, parent, "FieldOfView", At(row++), () => Format("Degrees", S.FieldOfView), step => S.FieldOfView += step * 5);
