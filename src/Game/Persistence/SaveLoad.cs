@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Blockwild.Engine;
 using Blockwild.Game.Scenes;
+using Blockwild.Game.Player;
 using Blockwild.Game.Progression;
 using Blockwild.Game.UI;
 using Blockwild.Game.World;
@@ -96,9 +97,10 @@ public sealed class SaveLoad : Component
             missions.LoadCurrentMission(Math.Clamp(mission, 0, Math.Max(0, last)));
         }
 
-        // The heads-up counter was written at its own set-up, with the starting counts.
+        // The heads-up counters were written at their own set-up, with the starting counts.
         var landscape = FindWithTag("LandscapeSystem")?.GetComponent<LandscapeSystem>();
         landscape?.ChoiceBlock(landscape.numBlock);
+        if (player is { ChildCount: > 0 } && player.GetChild(0).GetComponent<PlayerScript>() is { } vitals) vitals.ShowWater();
 
         if (problems.Count > 0) Log.Warning("Saved game: not written by this game, resumed with care; left out or corrected: " + string.Join("; ", problems));
     }

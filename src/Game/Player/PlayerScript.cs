@@ -136,8 +136,9 @@ public sealed class PlayerScript : Component
     /// <summary>
     /// Writes the water held into <see cref="numWater"/>, and into the inventory's own water counter as well,
     /// which otherwise would keep the old count beside the item just drunk until the panel next opens.
+    /// Also called by a resume, which changes the count after this component's own set-up wrote it.
     /// </summary>
-    void ShowWater()
+    public void ShowWater()
     {
         var count = LandscapeSystem.amountBlocks[ItemCatalogue.WaterSlot].ToString(CultureInfo.InvariantCulture);
         numWater.Value = count;

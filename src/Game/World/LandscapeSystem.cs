@@ -50,7 +50,7 @@ public sealed class LandscapeSystem : Component
     /// <summary>The music's volume between changes.</summary>
     public const float MusicVolume = 0.6f;
     const float MusicStep = 0.1f;
-    const float BuildReach = 5f;
+    public const float BuildReach = 5f;
     const int StartingWater = 2;
     /// <summary>From this many placements in one game scene on, each placement reports the building mission.</summary>
     const int PlacementsForBuildMission = 7;

@@ -152,6 +152,70 @@ public class SaveLoadTests
         }
     }
 
+    /// <summary>Every counter the resume restores is shown with its resumed count, the water held beside the bars and in the inventory too.</summary>
+    [Fact]
+    public void AResumeShowsTheResumedWaterOnTheHudAndInTheInventory()
+    {
+        using var folder = new DataFolder();
+        using (var screen = folder.Start())
+        {
+            LandscapeSystem.amountBlocks[ItemCatalogue.WaterSlot] = 7;
+            SaveLoad(screen).Save();
+        }
+        using (var screen = folder.Start(resume: true))
+        {
+            Assert.Equal(7, LandscapeSystem.amountBlocks[ItemCatalogue.WaterSlot]);
+            Assert.Equal("7", screen.Vitals.numWater.Value);
+            Assert.Equal("7", screen.Canvas.amountBlocksText[ItemCatalogue.WaterSlot].Value);
+        }
+    }
+
+    /// <summary>
+    /// Blocks built at the very edge of the walkable map, one on the ground and one on top of it, are
+    /// resumed where they stood, and the resume finds nothing to correct.
+    /// </summary>
+    // Columns: the edge's outward direction in x and in z.
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(1, 0)]
+    [InlineData(0, -1)]
+    [InlineData(0, 1)]
+    public void BlocksBuiltAtEachEdgeOfTheMapComeBackWithoutAWarning(int outX, int outZ)
+    {
+        var walk = Blockwild.Game.Scenes.GameMap.PlayerBounds;
+        var outward = new Vector3(outX, 0, outZ);
+        // The middle of the edge, on the side the direction points to.
+        float edgeX = outX < 0 ? walk.MinX : outX > 0 ? walk.MaxX : (walk.MinX + walk.MaxX) / 2;
+        float edgeZ = outZ < 0 ? walk.MinZ : outZ > 0 ? walk.MaxZ : (walk.MinZ + walk.MaxZ) / 2;
+        var edge = new Vector3(edgeX, 0, edgeZ);
+        using var folder = new DataFolder();
+        var cells = new List<Vector3>();
+        using (var screen = folder.Start())
+        {
+            LandscapeSystem.amountBlocks[ItemCatalogue.WoodSlot] = 5;
+            var stand = edge - outward * 2;
+            Player(screen).Transform.Position = stand with { Y = Blockwild.Game.Scenes.GameMap.GroundHeight(stand.X, stand.Z) + 1.2f };
+            screen.Game.Run(0.5f);
+            var target = edge - outward * 0.3f;
+            screen.Game.LookAt(target with { Y = Blockwild.Game.Scenes.GameMap.GroundHeight(target.X, target.Z) });
+            screen.Landscape.CreateBlock();
+            Assert.Equal(1, LandscapeSystem.saveCur);
+            cells.Add(LandscapeSystem.posBlocks[0]);
+            screen.Game.LookAt(cells[0] + new Vector3(0, 0.5f, 0));
+            screen.Landscape.CreateBlock();
+            Assert.Equal(2, LandscapeSystem.saveCur);
+            cells.Add(LandscapeSystem.posBlocks[1]);
+            // Both stand at the edge itself, where the walkable ground ends.
+            Assert.All(cells, cell => Assert.InRange(Vector3.Dot(cell - edge, outward), -1.5f, 1f));
+            SaveLoad(screen).Save();
+        }
+        using (var screen = folder.Start(resume: true))
+        {
+            Assert.Equal(cells.Select(cell => (Kind(0), cell)), BlocksAt(screen, [.. cells]));
+            Assert.DoesNotContain(screen.Game.Lines(LogLevel.Warning), line => line.Contains("not written by this game"));
+        }
+    }
+
     [Fact]
     public void ANewGameAfterAResumeInTheSameRunIsNew()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockwild.Engine;
 using Blockwild.Game.Assets;
+using Blockwild.Game.World;
 
 namespace Blockwild.Game.Scenes;
 
@@ -42,6 +43,19 @@ public static class GameMap
     /// of the map (through a gap, or pushed below it) and goes back to where it last stood.
     /// </summary>
     public static WorldBounds PlayerBounds => new(MapLayout.MinX, MapLayout.MinZ, MapLayout.MaxX, MapLayout.MaxZ, heightfield.Value.MinHeight - 10f);
+
+    /// <summary>
+    /// Where a block can stand: anywhere the player can walk, widened on every side by what building
+    /// reaches from there and one cell more for the rounding onto the grid; from the floor of the walk
+    /// area up to a tower of every block the record keeps on the highest hill.
+    /// </summary>
+    public static (Vector3 Min, Vector3 Max) BuildArea(float reach)
+    {
+        var walk = PlayerBounds;
+        float margin = MathF.Ceiling(reach) + 1;
+        float top = heightfield.Value.MaxHeight + LandscapeSystem.PlacementCapacity + margin;
+        return (new Vector3(walk.MinX - margin, walk.FloorY, walk.MinZ - margin), new Vector3(walk.MaxX + margin, top, walk.MaxZ + margin));
+    }
 
     public static void Build(Scene scene)
     {

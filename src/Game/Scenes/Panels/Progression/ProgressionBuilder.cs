@@ -45,8 +45,7 @@ public static class ProgressionBuilder
         saveLoad.saveText = CraftPanelBuilder.ProgressText(scene, root, "SaveProgress", 200);
         saveLoad.failureText = ProgressionTexts.Table["SaveFailed"];
         SceneWords.Add(saveLoad.SceneObject, SceneLanguage.InForce, language => saveLoad.savingLabel = ProgressionTexts.Table.Row("SavingLabel").In(language));
-        saveLoad.mapMin = new Vector3(MapLayout.MinX + 2, -20, MapLayout.MinZ + 2);
-        saveLoad.mapMax = new Vector3(MapLayout.MaxX - 2, 300, MapLayout.MaxZ - 2);
+        (saveLoad.mapMin, saveLoad.mapMax) = GameMap.BuildArea(LandscapeSystem.BuildReach);
         saveLoad.groundHeight = GameMap.GroundHeight;
         SaveButton(scene, canvas.pauseUI, saveLoad);
 
