@@ -80,9 +80,10 @@ public sealed class ReceptManager : Component
         StartTask(FadeText());
     }
 
+    /// <summary>The rewarded request comes first; its answer is not waited for, so the item comes at once either way.</summary>
     public void RewardCraft()
     {
-        // The rewarded video is asked for here once the ad facade is part of the scene; until then the item comes at once.
+        Marl.Advertisement.Instance.ShowRewardedAd();
         lockImage[numRecipe].SetActive(false);
         StartTask(FadeText());
     }

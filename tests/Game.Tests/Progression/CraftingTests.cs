@@ -137,6 +137,21 @@ public class CraftingTests
         Assert.StartsWith(recept.craftingLabel, recept.craftText.Value);
     }
 
+    /// <summary>The video button asks the ad facade for its rewarded ad, once a press, and still grants at once.</summary>
+    [Fact]
+    public void CraftingForAVideoMakesTheRewardedRequestOfTheAdFacade()
+    {
+        using var screen = new GameScreen();
+        var ads = (ScriptedAdService)screen.Game.Platform.Ads;
+        int shownBefore = ads.InterstitialsShown;
+        screen.CraftPanel().Show();
+        screen.Recept().SelectItem(3);
+        screen.Game.Tap(screen.CraftPanelButton("RewardCraftButton"));
+        Assert.Single(screen.Game.Lines(LogLevel.Warning), line => line == "<color=green>Marl::Advertisement::ShowRewardedAd()</color>");
+        Assert.Equal(shownBefore + 1, ads.InterstitialsShown);
+        Assert.False(screen.Locked(3));
+    }
+
     // Columns: recipe, the mission in progress that it counts for.
     [Theory]
     [InlineData(ReceptManager.IronPickRecipe, 2)]
