@@ -1,34 +1,50 @@
 using System.Globalization;
 using Blockwild.Engine;
+using Blockwild.Game.Settings;
+using Blockwild.Game.World;
 
 namespace Blockwild.Game.Progression;
 
 /// <summary>
-/// A small counter beside the mission strip: the reports the current mission has had so far and the
-/// number it needs ("1 / 3"), gone once the chain is done. It only reads the mission manager, so
-/// the strip's text stays exactly what the missions write; the label is rewritten only when the count moves.
+/// A small counter beside the mission strip, shown only when the player asks for it in the settings
+/// (the missions themselves show no progress): how far the current mission has come and how far it
+/// has to go ("1 / 3"). The building mission counts the blocks placed since the scene started, of the
+/// seven it takes, not its reports. It stands hidden while the strip shows the completion message and
+/// once the chain is done, and only reads the mission manager, so the strip's text stays as the missions write it.
 /// </summary>
 public sealed class MissionProgress : Component
 {
     public Text progressText = null!;
-    /// <summary>What holds the counter; hidden once every mission is done.</summary>
+    /// <summary>What holds the counter.</summary>
     public SceneObject? counter;
-    /// <summary>The counter's words, with {0} for the reports so far and {1} for those needed.</summary>
+    public LandscapeSystem? landscape;
+    /// <summary>The counter's words, with {0} for the progress so far and {1} for what completes the mission.</summary>
     public string format = "{0} / {1}";
-    int shownMission = -1;
-    int shownCount = -1;
+    int shownDone = -1;
+    int shownNeed = -1;
 
     protected override void LateUpdate()
     {
         var missions = MissionManager.Instance;
         if (missions == null) return;
         int mission = missions.currentMission;
-        int count = mission < missions.missionCount.Length ? missions.missionCount[mission] : 0;
-        if (mission == shownMission && count == shownCount) return;
-        shownMission = mission;
-        shownCount = count;
-        bool inProgress = mission < missions.missionNeedCount.Length;
-        counter?.SetActive(inProgress);
-        if (inProgress) progressText.Value = string.Format(CultureInfo.InvariantCulture, format, count, missions.missionNeedCount[mission]);
+        bool shown = SettingsStore.Current.ShowMissionProgress
+            && mission < missions.missionNeedCount.Length
+            && missions.textMission.Value != missions.missionCompleteDescr;
+        if (counter != null && counter.ActiveSelf != shown) counter.SetActive(shown);
+        if (!shown) return;
+        var (done, need) = Progress(missions, mission);
+        if (done == shownDone && need == shownNeed) return;
+        shownDone = done;
+        shownNeed = need;
+        progressText.Value = string.Format(CultureInfo.InvariantCulture, format, done, need);
+    }
+
+    (int Done, int Need) Progress(MissionManager missions, int mission)
+    {
+        if (mission == LandscapeSystem.BuildMission && landscape != null)
+            return (Math.Min(landscape.BlocksPlaced, LandscapeSystem.PlacementsForBuildMission), LandscapeSystem.PlacementsForBuildMission);
+        int need = Math.Max(missions.missionNeedCount[mission], 1);
+        return (Math.Min(missions.missionCount[mission], need), need);
     }
 }

@@ -23,7 +23,8 @@ public sealed class GameSettings
     int masterVolume = MaxVolume, musicVolume = MaxVolume, effectsVolume = MaxVolume;
     int fpsCap;
     int windowWidth = 1280, windowHeight = 720;
-    bool invertY, fullscreen, vsync = true, showFps, muteOnFocusLoss = true, onScreenControls;
+    bool invertY, fullscreen, vsync = true, showFps, muteOnFocusLoss = true, onScreenControls, showMissionProgress;
+    Difficulty difficulty;
 
     public ControlBindings Controls { get; } = new();
 
@@ -50,6 +51,9 @@ public sealed class GameSettings
     public int MusicVolume { get => musicVolume; set => Set(ref musicVolume, Math.Clamp(value, 0, MaxVolume)); }
     public int EffectsVolume { get => effectsVolume; set => Set(ref effectsVolume, Math.Clamp(value, 0, MaxVolume)); }
     public bool MuteOnFocusLoss { get => muteOnFocusLoss; set => Set(ref muteOnFocusLoss, value); }
+    /// <summary>A count of the current mission's progress beside the mission strip; off unless asked for.</summary>
+    public bool ShowMissionProgress { get => showMissionProgress; set => Set(ref showMissionProgress, value); }
+    public Difficulty Difficulty { get => difficulty; set => Set(ref difficulty, Enum.IsDefined(value) ? value : Difficulty.Normal); }
     /// <summary>The window's size when it is not fullscreen.</summary>
     public int WindowWidth { get => windowWidth; set => Set(ref windowWidth, Math.Clamp(value, MinWindowWidth, MaxWindowSide)); }
     public int WindowHeight { get => windowHeight; set => Set(ref windowHeight, Math.Clamp(value, MinWindowHeight, MaxWindowSide)); }
@@ -63,9 +67,9 @@ public sealed class GameSettings
         return best;
     }
 
-    void Set<T>(ref T field, T value) where T : IEquatable<T>
+    void Set<T>(ref T field, T value)
     {
-        if (field.Equals(value)) return;
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         Version++;
     }

@@ -39,6 +39,8 @@ public static class SettingsFile
         Number("music_volume", 0, GameSettings.MaxVolume, s => s.MusicVolume, (s, v) => s.MusicVolume = (int)v),
         Number("effects_volume", 0, GameSettings.MaxVolume, s => s.EffectsVolume, (s, v) => s.EffectsVolume = (int)v),
         Flag("mute_on_focus_loss", s => s.MuteOnFocusLoss, (s, v) => s.MuteOnFocusLoss = v),
+        Flag("show_mission_progress", s => s.ShowMissionProgress, (s, v) => s.ShowMissionProgress = v),
+        new("difficulty", s => s.Difficulty == Difficulty.Gentle ? "gentle" : "normal", ReadDifficulty),
     ];
 
     public static string PathIn(string dataDirectory) => Path.Combine(dataDirectory, FileName);
@@ -180,6 +182,13 @@ public static class SettingsFile
             return $"fps_cap = \"{Shorten(value)}\" is not one of 30, 60, 120, 144, unlimited; keeping the default";
         settings.FpsCap = cap;
         return null;
+    }
+
+    static string? ReadDifficulty(GameSettings settings, string value)
+    {
+        if (value.Equals("normal", StringComparison.OrdinalIgnoreCase)) { settings.Difficulty = Difficulty.Normal; return null; }
+        if (value.Equals("gentle", StringComparison.OrdinalIgnoreCase)) { settings.Difficulty = Difficulty.Gentle; return null; }
+        return $"difficulty = \"{Shorten(value)}\" is not normal or gentle; keeping the default";
     }
 
     static Entry Flag(string name, Func<GameSettings, bool> get, Action<GameSettings, bool> set) => new(name, s => get(s) ? "true" : "false", (s, value) =>

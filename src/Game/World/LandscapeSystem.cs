@@ -37,6 +37,8 @@ public sealed class LandscapeSystem : Component
     /// <summary>The background music: 0 the night track, 1 the day track.</summary>
     public AudioClip[] music = Array.Empty<AudioClip>();
     int blocksMissionBuild;
+    /// <summary>Blocks placed since the scene started, the bed among them: what the building mission counts.</summary>
+    public int BlocksPlaced => blocksMissionBuild;
     public const float cubeSize = 0.75f;
     /// <summary>Says that the saved game keeps only the first placed blocks; shown for a while the first time a placement goes unrecorded.</summary>
     public SceneObject? recordFullNotice;
@@ -53,8 +55,8 @@ public sealed class LandscapeSystem : Component
     public const float BuildReach = 5f;
     const int StartingWater = 2;
     /// <summary>From this many placements in one game scene on, each placement reports the building mission.</summary>
-    const int PlacementsForBuildMission = 7;
-    const int BuildMission = 4;
+    public const int PlacementsForBuildMission = 7;
+    public const int BuildMission = 4;
     const int BedMission = 9;
     const float NoticeSeconds = 8f;
 

@@ -84,6 +84,7 @@ public static class GamePanels
         var progress = missions.SceneObject.AddComponent<MissionProgress>();
         progress.progressText = missionCount;
         progress.counter = missionTab;
+        progress.landscape = landscape;
         progress.format = HudTexts.Hud["MissionProgress"];
 
         var vitals = playerEye.AddComponent<PlayerScript>();
@@ -116,8 +117,8 @@ public static class GamePanels
     }
 
     /// <summary>
-    /// A tab hanging under the right end of the mission strip with the current mission's reports so far
-    /// and those it needs; the strip's own text stays as it is.
+    /// A tab hanging under the right end of the mission strip with the current mission's progress and
+    /// what completes it; the strip's own text stays as it is.
     /// </summary>
     static (SceneObject Tab, Text Count) MissionCounter(Scene scene, Image strip)
     {
@@ -125,6 +126,8 @@ public static class GamePanels
         var tab = PanelStyle.Block(scene, "MissionCounter", strip.Transform, StripColor, corner, new Vector2(-8, 0), new Vector2(84, 30), TopRight);
         var text = PanelStyle.Label(scene, "MissionCount", tab.Transform, "", 20, PanelStyle.TitleInk, TextAlignment.Center);
         text.Rect.Stretch();
+        // Off until the player asks for it in the settings.
+        tab.SceneObject.SetActive(false);
         return (tab.SceneObject, text);
     }
 

@@ -47,10 +47,10 @@ public static class SettingsScreenBuilder
         screen.actionNames = ControlAction.All.Select(action => T[action.Name]).ToArray();
 
         var frame = PanelStyle.Dialog(scene, layer, T["Title"], FrameSize);
-        string[] sectionKeys = ["Controls", "Video", "Sound", "Language"];
+        string[] sectionKeys = ["Controls", "Video", "Sound", "Game", "Language"];
         screen.tabs = new Image[sectionKeys.Length];
         screen.sections = new SceneObject[sectionKeys.Length];
-        float tabWidth = (FrameSize.X - 2 * Inset - 3 * 10) / 4;
+        float tabWidth = (FrameSize.X - 2 * Inset - (sectionKeys.Length - 1) * 10) / sectionKeys.Length;
         for (int i = 0; i < sectionKeys.Length; i++)
         {
             int section = i;
@@ -63,7 +63,8 @@ public static class SettingsScreenBuilder
         ControlsSection(scene, screen, screen.sections[0]);
         SettingsSections.Video(scene, screen, screen.sections[1]);
         SettingsSections.Sound(scene, screen, screen.sections[2]);
-        SettingsSections.Language(scene, screen, screen.sections[3]);
+        SettingsSections.Game(scene, screen, screen.sections[3]);
+        SettingsSections.Language(scene, screen, screen.sections[4]);
 
         screen.status = PanelStyle.Label(scene, "Status", frame, "", 17, PanelStyle.TitleInk, TextAlignment.Center);
         screen.status.Rect.Place(Widgets.BottomCenter, new Vector2(0, 54), new Vector2(FrameSize.X - 2 * Inset, 24), Widgets.BottomCenter);

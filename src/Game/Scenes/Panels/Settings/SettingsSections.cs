@@ -6,7 +6,7 @@ using Blockwild.Game.UI;
 
 namespace Blockwild.Game.Scenes;
 
-/// <summary>The settings screen's video, sound and language sections: one row per setting.</summary>
+/// <summary>The settings screen's video, sound, game and language sections: one row per setting.</summary>
 public static class SettingsSections
 {
     static readonly TextTable T = SettingsTexts.Table;
@@ -34,6 +34,16 @@ public static class SettingsSections
         SettingsScreenBuilder.Choice(scene, screen, parent, "MuteAway", At(3), () => SettingsScreenBuilder.OnOff(S.MuteOnFocusLoss), _ => S.MuteOnFocusLoss ^= true);
     }
 
+    /// <summary>How hard the world is, and the mission counter a newcomer may want.</summary>
+    public static void Game(Scene scene, SettingsScreen screen, SceneObject section)
+    {
+        var parent = section.Transform;
+        SettingsScreenBuilder.Choice(scene, screen, parent, "Difficulty", At(0), () => ScreenTexts.InForce(S.Difficulty == Difficulty.Gentle ? T["Gentle"] : T["Normal"]),
+            _ => S.Difficulty = S.Difficulty == Difficulty.Gentle ? Difficulty.Normal : Difficulty.Gentle);
+        Note(scene, parent, T["GentleNote"], At(1));
+        SettingsScreenBuilder.Choice(scene, screen, parent, "MissionProgress", At(2), () => SettingsScreenBuilder.OnOff(S.ShowMissionProgress), _ => S.ShowMissionProgress ^= true);
+    }
+
     /// <summary>The run's language: it lasts until the game quits and is not kept in the settings file.</summary>
     public static void Language(Scene scene, SettingsScreen screen, SceneObject section)
     {
@@ -45,9 +55,14 @@ public static class SettingsSections
             // Nothing is stored, yet the screen's captions must show the new choice.
             S.Touch();
         });
-        var note = PanelStyle.Label(scene, "Note", parent, T["LanguageNote"], 17, PanelStyle.BodyInk, TextAlignment.Left);
-        var origin = At(1);
-        note.Rect.Place(new Vector2(0, 1), origin, new Vector2(700, 26), new Vector2(0, 1));
+        Note(scene, parent, T["LanguageNote"], At(1));
+    }
+
+    /// <summary>A line of explanation under a setting, in the place of a row.</summary>
+    static void Note(Scene scene, Transform parent, string words, Vector2 origin)
+    {
+        var note = PanelStyle.Label(scene, "Note", parent, words, 17, PanelStyle.BodyInk, TextAlignment.Left);
+        note.Rect.Place(new Vector2(0, 1), origin, new Vector2(760, 26), new Vector2(0, 1));
     }
 
     /// <summary>Rows of the one-column sections stand in the left column.</summary>
