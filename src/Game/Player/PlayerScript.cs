@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Blockwild.Engine;
+using Blockwild.Game.Settings;
 using Blockwild.Game.UI;
 using Blockwild.Game.World;
 
@@ -32,8 +33,10 @@ public sealed class PlayerScript : Component
     public AudioSource? m_AudioSource;
 
     const float ThirstCheckInterval = 5f;
-    /// <summary>A full thirst bar lasts about a hundred seconds.</summary>
-    const float ThirstDrainDivisor = 100f;
+    /// <summary>A full thirst bar lasts about a hundred seconds; on the Gentle difficulty five minutes.</summary>
+    const float ThirstDrainDivisor = 100f, GentleThirstDrainDivisor = 300f;
+    /// <summary>On the Gentle difficulty a creature's strike costs this share of a Normal one.</summary>
+    const float GentleStrikeShare = 0.5f;
     /// <summary>At or below this a vital counts as empty: thirst at the check, health for death.</summary>
     const float EmptyVital = 0.01f;
     const float ParchedHealthLoss = 0.05f;
@@ -77,6 +80,8 @@ public sealed class PlayerScript : Component
     /// </summary>
     protected override void Start() => ShowWater();
 
+    static bool Gentle => SettingsStore.Current.Difficulty == Difficulty.Gentle;
+
     protected override void Update()
     {
         if (Time.FrameCount % LookCheckInterval == 0) QuestControl();
@@ -90,7 +95,7 @@ public sealed class PlayerScript : Component
         float frameTime = Time.DeltaTime;
         if (timerThirst > 0)
         {
-            if (thirst.CurValue > 0) thirst.CurValue -= frameTime / ThirstDrainDivisor;
+            if (thirst.CurValue > 0) thirst.CurValue -= frameTime / (Gentle ? GentleThirstDrainDivisor : ThirstDrainDivisor);
             timerThirst -= frameTime;
             return;
         }
@@ -106,7 +111,7 @@ public sealed class PlayerScript : Component
     /// <summary>A creature's strike: damage, a red flash, the death check, then one regeneration step.</summary>
     public void Attack()
     {
-        health.CurValue -= StrikeHealthLoss;
+        health.CurValue -= Gentle ? StrikeHealthLoss * GentleStrikeShare : StrikeHealthLoss;
         StartTask(RedScreen());
         if (health.CurValue <= EmptyVital) _canvas.Death();
         if (health.CurValue < RegenerationCeiling)

@@ -34,6 +34,7 @@ public class SettingsFileTests
             MouseSensitivity = 2.3f, InvertY = true, OnScreenControls = true, Fullscreen = true, WindowWidth = 1600, WindowHeight = 900,
             VSync = false, FpsCap = 144, ShowFps = true, ViewDistance = 240, FieldOfView = 90, UiScale = 125,
             MasterVolume = 80, MusicVolume = 35, EffectsVolume = 60, MuteOnFocusLoss = false,
+            ShowMissionProgress = true, Difficulty = Difficulty.Gentle,
         };
         settings.Controls.Bind(ControlAction.IndexOf(ControlAction.Forward), 0, Key.Up);
         settings.Controls.Bind(ControlAction.IndexOf("jump"), 1, InputCode.Of(MouseButton.Side));
@@ -49,6 +50,9 @@ public class SettingsFileTests
         Assert.Contains("bind.move_forward = Up, W\n", text);
         Assert.Contains("bind.jump = Space, Mouse.Side\n", text);
         Assert.Contains("bind.pause = none\n", text);
+        Assert.Contains("difficulty = gentle\n", text);
+        Assert.Contains("show_mission_progress = true\n", text);
+        Assert.Equal(Difficulty.Gentle, back.Difficulty);
         Assert.Equal(2.3f, back.MouseSensitivity);
         Assert.Equal(144, back.FpsCap);
         Assert.False(File.Exists(folder[SettingsFile.FileName] + ".tmp"));
@@ -75,6 +79,7 @@ public class SettingsFileTests
         { "bind.jump = W", 1, s => s.Controls[ControlAction.IndexOf("jump"), 0] == Key.W && s.Controls[ControlAction.IndexOf(ControlAction.Forward), 0].IsNone },
         { "bind.jump = Q\nbind.use = Q", 1, s => s.Controls[ControlAction.IndexOf("jump"), 0] == Key.Q && s.Controls[ControlAction.IndexOf("use"), 0].IsNone },
         { "invert_y = true\ninvert_y = false", 1, s => !s.InvertY },
+        { "difficulty = easy\nshow_mission_progress = yes", 2, s => s.Difficulty == Difficulty.Normal && !s.ShowMissionProgress },
         { "\0\u00ff\ufffd==\n= 3\n" + new string('x', 5000), 3, s => s.FieldOfView == GameSettings.DefaultFieldOfView },
     };
 

@@ -32,7 +32,10 @@ public static class DialogPanels
     {
         var layer = PanelStyle.Layer(scene, "Pause", parent, PanelStyle.Dim);
         var frame = PanelStyle.Dialog(scene, layer, HudTexts.Pause["Title"], new Vector2(440, 496));
-        PanelStyle.Paragraph(scene, frame, HudTexts.Pause["Hint"], 68, 30, 18);
+        var hint = PanelStyle.Paragraph(scene, frame, HudTexts.Pause["Hint"], 68, 30, 18);
+        var byDifficulty = layer.AddComponent<DifficultyLabels>();
+        byDifficulty.texts = [frame.SceneObject.FindChild("Title")!.GetComponent<Text>()!, hint];
+        byDifficulty.rows = [(HudTexts.Pause.Row("Title"), HudTexts.Pause.Row("TitleGentle")), (HudTexts.Pause.Row("Hint"), HudTexts.Pause.Row("HintGentle"))];
         PanelStyle.Button(scene, "Resume", frame, HudTexts.Pause["Resume"], PanelStyle.Go, Widgets.BottomCenter, new Vector2(0, 336), WideButton, resume);
         PanelStyle.Button(scene, "Settings", frame, SettingsTexts.Table["Open"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 250), WideButton, settings);
         PanelStyle.Button(scene, "Restart", frame, HudTexts.Pause["Restart"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 164), WideButton, canvas.Restart);

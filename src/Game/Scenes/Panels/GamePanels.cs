@@ -65,6 +65,7 @@ public static class GamePanels
 
         canvas.invUI = inventory.Panel;
         canvas.pauseUI = pause;
+        canvas.SceneObject.AddComponent<SceneTime>().pauseUI = pause;
         canvas.deathUI = death;
         canvas.amountBlocksText = inventory.Counters;
         canvas.buttonsUI = buttonsUI;

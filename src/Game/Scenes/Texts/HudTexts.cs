@@ -50,7 +50,9 @@ public static class HudTexts
         new("FullWater", "Full water", "Утолить жажду", "Durst löschen", "Matar a sede", "Dissetati", "渇き全回復"));
 
     public static readonly TextTable Pause = new("Pause",
-        new("Title", "Paused", "Пауза", "Pausiert", "Pausado", "In pausa", "一時停止中"),
+        // The title and hint on Normal, where the world runs on behind the panel, and on Gentle, where it stops.
+        new("Title", "Menu · Normal", "Меню · обычная", "Menü · Normal", "Menu · Normal", "Menu · Normale", "メニュー・ふつう"),
+        new("TitleGentle", "Paused · Gentle", "Пауза · щадящая", "Pausiert · Sanft", "Pausado · Suave", "In pausa · Tranquilla", "一時停止中・やさしい"),
         new("Hint",
             "The world goes on while this menu is open.",
             "Пока открыто меню, мир живёт дальше.",
@@ -58,6 +60,13 @@ public static class HudTexts
             "O mundo continua enquanto este menu está aberto.",
             "Il mondo va avanti mentre questo menu è aperto.",
             "メニューを開いている間も世界は動き続けます。"),
+        new("HintGentle",
+            "Time stands still while this menu is open.",
+            "Пока открыто меню, время стоит.",
+            "Solange das Menü offen ist, steht die Zeit still.",
+            "O tempo para enquanto este menu está aberto.",
+            "Il tempo si ferma mentre questo menu è aperto.",
+            "メニューを開いている間は時間が止まります。"),
         new("Resume", "Resume", "Продолжить", "Weiter", "Continuar", "Riprendi", "再開"),
         new("Restart", "Restart", "Заново", "Neustart", "Reiniciar", "Ricomincia", "やり直す"),
         new("Quit", "Quit", "Выйти", "Beenden", "Sair", "Esci", "終了"));
