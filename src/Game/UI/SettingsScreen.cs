@@ -22,6 +22,8 @@ public sealed class SettingsScreen : Component
     public Text status = null!;
     /// <summary>Set when a panel stack watches the screen: its Esc then closes it, not the screen's own.</summary>
     public bool onPanelStack;
+    /// <summary>The keyboard's walk over the screen: a tab it reaches is shown, so the focus and the highlight never stand on two tabs.</summary>
+    public PanelNavigator? navigator;
     /// <summary>The labels of the actions, by action, in English; the status line names them in the language in force.</summary>
     public string[] actionNames = Array.Empty<string>();
     public string pressKeyText = "", listeningText = "", swappedFormat = "{0} {1} {2}", boundFormat = "{0} {1}", resetText = "";
@@ -52,9 +54,11 @@ public sealed class SettingsScreen : Component
         layer.SetActive(false);
     }
 
+    /// <summary>A status line says what the last action did, so it goes with the section it was said in.</summary>
     public void ShowSection(int section)
     {
         StopListening();
+        status.Value = "";
         Section = section;
         for (int i = 0; i < sections.Length; i++)
         {
@@ -89,6 +93,7 @@ public sealed class SettingsScreen : Component
         if (listening != null && Time.FrameCount >= listenFromFrame) Capture(input);
         else if (!onPanelStack && listening == null && (input.GetKeyDown(Key.Escape) || input.Gamepad.GetButtonDown(GamepadButton.East))) Close();
         if (SettingsStore.Current.Version != shownVersion) Refresh();
+        if (navigator?.Focused is { } focus && Array.FindIndex(tabs, tab => tab.SceneObject == focus.SceneObject) is int tab and >= 0 && tab != Section) ShowSection(tab);
     }
 
     void Capture(InputSystem input)

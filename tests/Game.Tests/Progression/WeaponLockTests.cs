@@ -1,3 +1,4 @@
+using Blockwild.Engine;
 using Blockwild.Game.Progression;
 using Blockwild.Game.World;
 using Xunit;
@@ -58,6 +59,41 @@ public class WeaponLockTests
             Assert.Equal(coal * 2, LandscapeSystem.amountBlocks[3]);
         }
         Assert.Equal(group == 0 ? 0 : 1, folder.OnDisk().GetInt("weapon" + group));
+    }
+
+    /// <summary>
+    /// Each grant button's caption names every tool it opens and every block it hands out, with the
+    /// number, and no block it does not hand out.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void EachGrantButtonSaysWhatItGives(int button)
+    {
+        // Columns of the table: slot, the block's name as the captions write it.
+        (int Slot, string Name)[] blocks = [(0, "wood"), (1, "stone"), (2, "iron"), (3, "coal"), (4, "sulfur"), (6, "diamond")];
+        using var screen = new GameScreen();
+        screen.Canvas.OnShop(screen.Canvas.shopPanel!);
+        var caption = GameScreen.Inside<Text>(screen.Canvas.shopPanel!.FindChild("Grant" + button)!, "Caption").Value.ToLowerInvariant();
+        var before = LandscapeSystem.amountBlocks.ToArray();
+        var lockedBefore = Hidden(screen);
+        screen.Tap(screen.Canvas.shopPanel!, "Grant" + button);
+
+        foreach (int recipe in Hidden(screen).Except(lockedBefore))
+            Assert.Contains(Blockwild.Game.Scenes.ProgressionTexts.Recipes["Recipe" + recipe].ToLowerInvariant(), caption);
+        string handedOut = caption.Contains('+') ? caption[caption.IndexOf('+')..] : caption;
+        foreach (var (slot, name) in blocks)
+        {
+            int given = LandscapeSystem.amountBlocks[slot] - before[slot];
+            if (given > 0)
+            {
+                Assert.Contains(name, handedOut);
+                Assert.Contains(given.ToString(System.Globalization.CultureInfo.InvariantCulture), handedOut);
+            }
+            else Assert.DoesNotContain(name, handedOut);
+        }
     }
 
     [Fact]

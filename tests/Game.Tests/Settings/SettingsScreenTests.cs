@@ -165,6 +165,32 @@ public class SettingsScreenTests
         Assert.Equal("Space", GameScreen.Inside<KeyCell>(screen.layer, "Key_jump_0").caption.Value);
     }
 
+    /// <summary>Walking the screen by keys, the tab in focus is the tab shown: never two tabs stand out at once.</summary>
+    [Fact]
+    public void OnlyOneTabIsEverHighlightedAndAChangeOfTabClearsTheStatusLine()
+    {
+        using var game = new GameScreen(onScreenControls: false);
+        var screen = OpenByKeys(game);
+        game.Tap(screen.layer, "Reset");
+        Assert.NotEqual("", screen.status.Value);
+        game.Game.Tap(screen.tabs[1]);
+        Assert.Equal(1, screen.Section);
+        Assert.Equal("", screen.status.Value);
+
+        // Shift+Tab walks back from wherever the focus starts, over the tabs and every other button.
+        var navigator = screen.navigator!;
+        for (int press = 0; press < 40; press++)
+        {
+            game.Input.SetKey(Key.LeftShift, true);
+            game.Key(Key.Tab);
+            game.Input.SetKey(Key.LeftShift, false);
+            game.Game.Step();
+            int focusedTab = Array.FindIndex(screen.tabs, tab => tab.SceneObject == navigator.Focused?.SceneObject);
+            var lit = Enumerable.Range(0, screen.tabs.Length).Where(i => screen.tabs[i].Color == screen.tabOn || i == focusedTab).ToList();
+            Assert.Equal([screen.Section], lit);
+        }
+    }
+
     /// <summary>The words the screen writes as it runs follow the language, as its labels do.</summary>
     [Fact]
     public void InGermanTheValuesAndTheStatusLineAreGerman()

@@ -76,6 +76,7 @@ public static class SettingsScreenBuilder
         panels?.Register(layer, screen.Close);
         var navigator = scene.CreateObject("PanelNavigator").AddComponent<PanelNavigator>();
         navigator.settings = screen;
+        screen.navigator = navigator;
         navigator.panels = panels;
         SettingsApplier.Build(scene, canvasRoot);
         return screen;
