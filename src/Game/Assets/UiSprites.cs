@@ -98,6 +98,19 @@ public static class UiSprites
         return canvas;
     }
 
+    /// <summary>A slanting cross over the crosshair for a strike that did not count, dull red and outlined like the crosshair.</summary>
+    public static PixelCanvas MissMark()
+    {
+        const int size = 40;
+        var canvas = new PixelCanvas(size, size);
+        foreach (var (thickness, color) in new[] { (5.5f, new Color(0f, 0f, 0f, 0.6f)), (2.6f, new Color(0.95f, 0.45f, 0.4f, 0.95f)) })
+        {
+            canvas.Line(9, 9, 31, 31, thickness, color);
+            canvas.Line(31, 9, 9, 31, thickness, color);
+        }
+        return canvas;
+    }
+
     /// <summary>A dark rounded panel with a light border, for panels and the heads-up slots.</summary>
     public static PixelCanvas Panel(Color fill, Color border)
     {

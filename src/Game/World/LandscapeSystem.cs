@@ -42,6 +42,8 @@ public sealed class LandscapeSystem : Component
     public const float cubeSize = 0.75f;
     /// <summary>Says that the saved game keeps only the first placed blocks; shown for a while the first time a placement goes unrecorded.</summary>
     public SceneObject? recordFullNotice;
+    /// <summary>Shows that a strike met nothing it can harm within reach.</summary>
+    public MissMark? missMark;
     bool unrecordedPlacementTold;
 
     /// <summary>How many placed blocks the saved game can hold.</summary>
@@ -152,16 +154,17 @@ public sealed class LandscapeSystem : Component
     {
         Log.Info("Hit");
         animHands.SetTrigger(ItemCatalogue.IsSpear(dnum) ? "isSpearAttack" : "isAttack");
-        if (!CrosshairRay.Cast(StrikeReach, out var hit)) return;
-        if (hit.Tag == "Block")
+        if (!CrosshairRay.Cast(StrikeReach, out var hit)) { missMark?.Show(); return; }
+        if (hit.Tag == "Block" && hit.SceneObject.GetComponent<BlockManager>() is { } block)
         {
-            hit.SceneObject.GetComponent<BlockManager>()?.RegisterHit(damageWeapon);
+            block.RegisterHit(damageWeapon);
             RefreshCounter();
         }
-        else if (hit.Tag == "Enemy")
+        else if (hit.Tag == "Enemy" && hit.SceneObject.GetComponent<EnemyAI>() is { } creature)
         {
-            hit.SceneObject.GetComponent<EnemyAI>()?.RegisterHit(damageWeapon);
+            creature.RegisterHit(damageWeapon);
         }
+        else missMark?.Show();
     }
 
     public void CreateBlock()

@@ -109,6 +109,16 @@ internal static class SoundEffects
         return Finish(samples, 0.5f);
     }
 
+    /// <summary>A strike that met nothing it can break: a short muffled knock, duller than any hit.</summary>
+    public static float[] StrikeMiss()
+    {
+        var noise = new Noise(911u);
+        var samples = new float[Synth.Samples(0.16f)];
+        AddThump(samples, 0, 82f, 0.08f, 1f);
+        AddGrain(samples, ref noise, 0, 0.03f, 380f, 0.45f);
+        return Finish(samples, 0.4f);
+    }
+
     /// <summary>A creature struck: a short low grunt.</summary>
     public static float[] CreatureHit()
     {

@@ -19,6 +19,7 @@ public static class SoundLibrary
     public const string CreatureDie = "creature_die";
     public const string UiClick = "ui_click";
     public const string WaterDraw = "water_draw";
+    public const string StrikeMiss = "strike_miss";
     /// <summary>The strike sounds, one picked at random for each strike.</summary>
     public static readonly string[] StrikeNames = { "strike_1", "strike_2", "strike_3", "strike_4" };
     public static readonly string[] GrassStepNames = { "step_grass_1", "step_grass_2", "step_grass_3", "step_grass_4" };
@@ -61,6 +62,7 @@ public static class SoundLibrary
             [CreatureDie] = () => Clip(CreatureDie, SoundEffects.CreatureDie()),
             [UiClick] = () => Clip(UiClick, SoundEffects.UiClick()),
             [WaterDraw] = () => Clip(WaterDraw, SoundEffects.WaterDraw()),
+            [StrikeMiss] = () => Clip(StrikeMiss, SoundEffects.StrikeMiss()),
         };
         for (int i = 0; i < StrikeNames.Length; i++) { int v = i; recipes[StrikeNames[i]] = () => Clip(StrikeNames[v], SoundEffects.Strike(v)); }
         for (int i = 0; i < GrassStepNames.Length; i++) { int v = i; recipes[GrassStepNames[i]] = () => Clip(GrassStepNames[v], SoundEffects.GrassStep(v)); }

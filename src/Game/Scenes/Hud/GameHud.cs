@@ -27,6 +27,10 @@ public static class GameHud
         CreateLookPad(scene, touchControls.Transform);
 
         Widgets.Image(scene, "Crosshair", root, SpriteLibrary.Get(SpriteLibrary.Crosshair), Widgets.Middle, Vector2.Zero, new Vector2(32, 32));
+        var miss = Widgets.Image(scene, "MissMark", root, SpriteLibrary.Get(SpriteLibrary.MissMark), Widgets.Middle, Vector2.Zero, new Vector2(40, 40));
+        miss.SceneObject.SetActive(false);
+        landscape.missMark = canvas.AddComponent<MissMark>();
+        landscape.missMark.mark = miss.SceneObject;
 
         // The tool in hand and the block to build stand either side of the numbered tool slots.
         float side = HotbarBuilder.Width / 2 + 12 + SlotSize.X / 2;
