@@ -29,9 +29,11 @@ public sealed class SaveLoad : Component
     int[] isLock = new int[LockCount];
     public SceneObject? tutorial;
     public Text saveText = null!;
-    /// <summary>Corners of the walkable map; the player is put back inside them and no block is rebuilt outside them.</summary>
+    /// <summary>Corners of the room where a block can stand: no block is rebuilt outside them.</summary>
     public Vector3 mapMin = new(-1000, -100, -1000);
     public Vector3 mapMax = new(1000, 500, 1000);
+    /// <summary>Where the player can walk; a player saved outside it is put back inside. Without it the corners above serve.</summary>
+    public WorldBounds? walkArea;
     /// <summary>The ground's height at (x, z), to stand a player who was saved under the ground on top of it.</summary>
     public Func<float, float, float>? groundHeight;
     /// <summary>What the "Saving..." display says instead of counting when the store could not write the file.</summary>
@@ -157,6 +159,8 @@ public sealed class SaveLoad : Component
             return player!.Transform.Position;
         }
         var clamped = Vector3.Clamp(saved, mapMin, mapMax);
+        if (walkArea is { } walk)
+            clamped = clamped with { X = Math.Clamp(clamped.X, walk.MinX, walk.MaxX), Z = Math.Clamp(clamped.Z, walk.MinZ, walk.MaxZ) };
         if (groundHeight != null)
         {
             float ground = groundHeight(clamped.X, clamped.Z);

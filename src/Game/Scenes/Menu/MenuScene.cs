@@ -16,7 +16,8 @@ public static class MenuScene
     public const string Name = "Menu";
 
     /// <summary>The links' addresses: the privacy page, and the store search that lists the publisher's games.</summary>
-    public const string PrivacyPolicyUrl = "https://blockwild.example.org/privacy";
+    /// <summary>Empty while no publisher has a privacy page of its own: the link then shows the game's own page.</summary>
+    public const string PrivacyPolicyUrl = "";
     public const string StoreSearchUrl = "https://play.google.com/store/search?q=pub:";
     public const string PublisherName = "Blockwild Games";
 
@@ -56,8 +57,20 @@ public static class MenuScene
         var loading = MenuWidgets.LoadingPanel(scene, root);
         menu.loadUI = loading;
         navigation.loadingg = loading;
+        navigation.privacyPage = PrivacyPage(scene, root);
         holder.AddComponent<Gdpr>().GDPRmenu = ConsentPanel.Build(scene, root, holder);
         SceneLanguage.Apply(scene);
+    }
+
+    /// <summary>What the game keeps and where, and that nothing leaves the computer; hidden until the privacy link opens it.</summary>
+    static SceneObject PrivacyPage(Scene scene, Transform root)
+    {
+        var layer = PanelStyle.Layer(scene, "Privacy", root, new Color(0f, 0f, 0f, 0.7f));
+        var frame = PanelStyle.Dialog(scene, layer, MenuTexts.Table["PrivacyPolicy"], new Vector2(760, 440));
+        PanelStyle.Paragraph(scene, frame, MenuTexts.Table["PrivacyText"], 72, 260, 21);
+        PanelStyle.Button(scene, "Back", frame, HowToTexts.Table["Back"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 52), new Vector2(240, 56), () => layer.SetActive(false));
+        layer.SetActive(false);
+        return layer;
     }
 
     static void Title(Scene scene, Transform root)

@@ -15,6 +15,8 @@ public sealed class SceneMeneger : Component
     public string name = "";
     /// <summary>The privacy-policy page.</summary>
     public string privacyPolicyUrl = "";
+    /// <summary>The game's own page on what it keeps, shown instead when no publisher has given a privacy address.</summary>
+    public SceneObject? privacyPage;
     /// <summary>The store search that lists a publisher's games; the publisher's name is added to it.</summary>
     public string storeSearchUrl = "market://search?q=pub:";
     public string publisherName = "";
@@ -61,7 +63,11 @@ public sealed class SceneMeneger : Component
     public void BackToScene5() => LoadAfterWait("LevelFollow");
     public void BackToScene6() => LoadAfterWait("LevelSeven");
 
-    public void PrivacyPolicy() => Runtime.Current.Platform.UrlOpener.Open(privacyPolicyUrl);
+    public void PrivacyPolicy()
+    {
+        if (privacyPolicyUrl.Length == 0 && privacyPage != null) privacyPage.SetActive(true);
+        else Runtime.Current.Platform.UrlOpener.Open(privacyPolicyUrl);
+    }
 
     /// <summary>The publisher's name goes into the address escaped, so a space or an ampersand stays part of the name.</summary>
     public void MoreApps() => Runtime.Current.Platform.UrlOpener.Open(storeSearchUrl + Uri.EscapeDataString(publisherName));

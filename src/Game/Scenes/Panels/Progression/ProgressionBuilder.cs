@@ -46,6 +46,7 @@ public static class ProgressionBuilder
         saveLoad.failureText = ProgressionTexts.Table["SaveFailed"];
         SceneWords.Add(saveLoad.SceneObject, SceneLanguage.InForce, language => saveLoad.savingLabel = ProgressionTexts.Table.Row("SavingLabel").In(language));
         (saveLoad.mapMin, saveLoad.mapMax) = GameMap.BuildArea(LandscapeSystem.BuildReach);
+        saveLoad.walkArea = GameMap.PlayerBounds;
         saveLoad.groundHeight = GameMap.GroundHeight;
         SaveButton(scene, canvas.pauseUI, saveLoad);
 
