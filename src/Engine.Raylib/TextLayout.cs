@@ -5,7 +5,7 @@ using RaylibRectangle = Raylib_cs.Rectangle;
 namespace Blockwild.Engine.Raylib;
 
 /// <summary>
-/// Breaks a text into lines that fit a width (at spaces, or between any two Japanese letters)
+/// Breaks a text into lines that fit a width (at spaces, or where <see cref="LineBreaks"/> lets Japanese break)
 /// and draws them aligned in a rectangle, with an outline under the letters when asked. A label's
 /// lines are kept between frames while its text, size and width stay; drawing allocates nothing.
 /// </summary>
@@ -138,9 +138,10 @@ sealed class TextLayout
                 widthAtBreak = width; widthAfterBreak = width + advance;
             }
             width += advance;
-            if (BreaksAnywhere(codepoint))
+            int after = i + length;
+            if (after < text.Length && codepoint != ' ' && LineBreaks.MayBreakBetween(codepoint, FontAtlas.CodepointAt(text, after)))
             {
-                breakEnd = i + length; breakNext = i + length;
+                breakEnd = after; breakNext = after;
                 widthAtBreak = width; widthAfterBreak = width;
             }
             i += length;
@@ -162,8 +163,4 @@ sealed class TextLayout
             if (end != line.End) lines[l] = new TextLine(line.Start, end, width);
         }
     }
-
-    /// <summary>Japanese and Chinese text has no spaces: a line may end after any of its letters.</summary>
-    static bool BreaksAnywhere(int codepoint) =>
-        codepoint is >= 0x3000 and <= 0x30FF or >= 0x3400 and <= 0x9FFF or >= 0xFF00 and <= 0xFFEF;
 }

@@ -3,8 +3,9 @@ using System.Text;
 namespace Blockwild.Game.Tests.Localization;
 
 /// <summary>
-/// How the window lays a text out in its rectangle: lines break at spaces, or between any two Japanese
-/// letters, once the next letter would pass the width; each line is 1.15 font sizes below the last.
+/// How the window lays a text out in its rectangle: lines break at spaces, or where the engine's line
+/// breaking rules let Japanese break, once the next letter would pass the width; each line is 1.15 font
+/// sizes below the last.
 /// </summary>
 public static class TextFit
 {
@@ -51,7 +52,7 @@ public static class TextFit
                 widthAfterBreak = width + advance;
             }
             width += advance;
-            if (BreaksAnywhere(codepoint))
+            if (i + 1 < runes.Length && codepoint != ' ' && Blockwild.Engine.LineBreaks.MayBreakBetween(codepoint, runes[i + 1]))
             {
                 breakEnd = i + 1;
                 widthAtBreak = width;
@@ -66,7 +67,4 @@ public static class TextFit
         for (int end = runes.Length; end > start && runes[end - 1] == ' '; end--) width -= font.Advance(' ', size);
         return width;
     }
-
-    static bool BreaksAnywhere(int codepoint) =>
-        codepoint is >= 0x3000 and <= 0x30FF or >= 0x3400 and <= 0x9FFF or >= 0xFF00 and <= 0xFFEF;
 }

@@ -91,12 +91,12 @@ public static class ProgressionBuilder
     /// </summary>
     static SceneObject Tutorial(Scene scene, Transform root)
     {
-        var frame = PanelStyle.Frame(scene, "Tutorial", root, new Vector2(0, 1), new Vector2(16, -170), new Vector2(290, 290), new Vector2(0, 1));
+        var frame = PanelStyle.Frame(scene, "Tutorial", root, new Vector2(0, 1), new Vector2(16, -170), new Vector2(290, 236), new Vector2(0, 1));
         var title = PanelStyle.Label(scene, "Title", frame.Transform, ProgressionTexts.Table["TutorialTitle"], 22, PanelStyle.TitleInk, TextAlignment.Left);
         PanelStyle.TopStrip(title.Rect, 6, 30, 12);
         Widgets.Image(scene, "WoodBlock", frame.Transform, SpriteLibrary.BlockIcon(ItemCatalogue.WoodSlot), new Vector2(1, 1), new Vector2(-80, -30), new Vector2(48, 48));
         var body = PanelStyle.Label(scene, "Text", frame.Transform, ProgressionTexts.Table["Tutorial"], 17, PanelStyle.BodyInk, TextAlignment.Left);
-        PanelStyle.TopStrip(body.Rect, 58, 226, 12);
+        PanelStyle.TopStrip(body.Rect, 58, 172, 12);
         var panel = frame.SceneObject;
         PanelStyle.Button(scene, "Close", frame.Transform, HudTexts.Inventory["Close"], PanelStyle.Danger, new Vector2(1, 1), new Vector2(-22, -20), new Vector2(32, 28), () => panel.SetActive(false), 20);
         return panel;
