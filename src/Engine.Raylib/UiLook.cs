@@ -18,9 +18,13 @@ readonly record struct UiLook(
     bool Outlined, Color OutlineColor, Vector2 OutlineDistance,
     string? Text, float FontSize, TextAlignment Alignment, bool Wrap, bool VerticalCenter)
 {
-    /// <summary>A pressed button's image, and a disabled one's, as dimmed by the usual colour tints.</summary>
+    /// <summary>A pressed button's image, dimmed by the usual colour tint.</summary>
     static readonly Color PressedTint = new(0.78f, 0.78f, 0.78f);
-    static readonly Color DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
+    /// <summary>
+    /// A disabled button's image is darker but stays opaque: half see-through, as the usual tint has it,
+    /// its own light border showed through its face and the caption on it could no longer be read.
+    /// </summary>
+    static readonly Color DisabledTint = new(0.6f, 0.6f, 0.6f);
     /// <summary>
     /// Text shrinks with the canvas only down to this many pixels: below it letters are no longer
     /// readable, above all Japanese ones, so in a small window text keeps this size and wraps sooner.

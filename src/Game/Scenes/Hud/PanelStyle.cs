@@ -15,6 +15,7 @@ public static class PanelStyle
     public static readonly Color BorderInk = new(0.86f, 0.78f, 0.58f);
     public static readonly Color TitleInk = new(0.98f, 0.88f, 0.62f);
     public static readonly Color BodyInk = new(0.9f, 0.91f, 0.9f);
+    public static readonly Color GreyedInk = new(0.66f, 0.68f, 0.69f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     public static readonly Color Go = new(0.2f, 0.47f, 0.25f);
     public static readonly Color Neutral = new(0.25f, 0.29f, 0.34f);
@@ -97,6 +98,16 @@ public static class PanelStyle
         text.Rect.Stretch();
         text.SceneObject.AddComponent<Outline>().EffectColor = new Color(0, 0, 0, 0.45f);
         return button;
+    }
+
+    /// <summary>
+    /// A button that cannot be pressed now: its caption greys, still at a contrast of more than 4.5 to 1
+    /// with the dimmed face behind it, so it reads at the smallest window size too.
+    /// </summary>
+    public static void Grey(Button button)
+    {
+        button.Interactable = false;
+        button.GetComponentInChildren<Text>()!.Color = GreyedInk;
     }
 
     /// <summary>A plain rectangle of colour that lets pointers through.</summary>

@@ -42,7 +42,8 @@ public static class MenuScene
         var column = Widgets.Rect(scene, "Buttons", root, Widgets.Middle, new Vector2(-150, -90), new Vector2(MainButton.X, 340)).Transform;
         PanelStyle.Button(scene, "NewGame", column, MenuTexts.Table["NewGame"], PanelStyle.Go, PanelStyle.Top, new Vector2(0, -30), MainButton, menu.StartGame);
         var resume = PanelStyle.Button(scene, "Continue", column, MenuTexts.Table["Continue"], PanelStyle.Neutral, PanelStyle.Top, new Vector2(0, -100), MainButton, menu.LoadGame);
-        if (!SaveLoad.HasSavedGame()) Grey(resume);
+        // No saved game: the continue button stays, drawn as unusable, and its caption greyed.
+        if (!SaveLoad.HasSavedGame()) PanelStyle.Grey(resume);
         PanelStyle.Button(scene, "HowToPlay", column, MenuTexts.Table["HowToPlay"], PanelStyle.Neutral, PanelStyle.Top, new Vector2(0, -170), MainButton, navigation.LoadLevel1);
         var settings = SettingsScreenBuilder.Build(scene, root);
         PanelStyle.Button(scene, "Settings", column, SettingsTexts.Table["Open"], PanelStyle.Neutral, PanelStyle.Top, new Vector2(0, -240), MainButton, settings.Open);
@@ -100,12 +101,5 @@ public static class MenuScene
         picker.langImageMini = Widgets.Image(scene, "FlagMini", root, FlagSprites.All[0], MenuWidgets.TopRight, new Vector2(-46, -MenuWidgets.BelowBanner(30)), new Vector2(48, 32));
         picker.languages = [Language.English, Language.Russian, Language.Portuguese, Language.German, Language.Italian, Language.Japanese];
         picker.langSprites = [.. FlagSprites.All];
-    }
-
-    /// <summary>No saved game: the continue button stays, drawn as unusable, and its caption greyed.</summary>
-    static void Grey(Button button)
-    {
-        button.Interactable = false;
-        button.GetComponentInChildren<Text>()!.Color = new Color(0.62f, 0.64f, 0.65f);
     }
 }
