@@ -59,7 +59,7 @@ public static class AdTexts
         new("Card2Text",
             "Diamond is slow to break, but it makes the strongest picks, axes and spears on the island.",
             "Алмаз ломается долго, зато из него выходят самые крепкие кирки, топоры и копья на острове.",
-            "Diamant bricht langsam, aber daraus werden die stärksten Hacken, Äxte und Speere der Insel.",
+            "Diamant bricht langsam, aber daraus werden die stärksten Spitzhacken, Äxte und Speere der Insel.",
             "O diamante demora a quebrar, mas faz as picaretas, machados e lanças mais fortes da ilha.",
             "Il diamante si rompe piano, ma ne escono i picconi, le asce e le lance più forti dell'isola.",
             "ダイヤモンドは壊すのに時間がかかりますが、島でいちばん強いつるはし、斧、槍になります。"),

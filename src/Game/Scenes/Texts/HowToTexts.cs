@@ -54,7 +54,7 @@ public static class HowToTexts
         new("Topic4Text",
             "Recipes turn what you gather into tools and weapons: picks, axes, hammers, spears and the torch. Each recipe shows what it costs; once you can pay, craft it and the tool is yours for good.",
             "Рецепты превращают добычу в инструменты и оружие: кирки, топоры, молоты, копья и факел. Каждый рецепт показывает цену; когда хватает материалов, создайте предмет — и он ваш навсегда.",
-            "Rezepte machen aus deinem Fund Werkzeuge und Waffen: Hacken, Äxte, Hämmer, Speere und die Fackel. Jedes Rezept zeigt seinen Preis; sobald du ihn zahlen kannst, stell es her, und das Werkzeug gehört dir.",
+            "Rezepte machen aus deinem Fund Werkzeuge und Waffen: Spitzhacken, Äxte, Hämmer, Speere und die Fackel. Jedes Rezept zeigt seinen Preis; sobald du ihn zahlen kannst, stell es her, und das Werkzeug gehört dir.",
             "Receitas transformam o que você coleta em ferramentas e armas: picaretas, machados, martelos, lanças e a tocha. Cada receita mostra o custo; quando puder pagar, crie o item e ele será seu para sempre.",
             "Le ricette trasformano ciò che raccogli in attrezzi e armi: picconi, asce, martelli, lance e la torcia. Ogni ricetta mostra il suo costo; quando puoi pagarlo, crealo e l'attrezzo è tuo per sempre.",
             "集めた素材はレシピで道具や武器になります。つるはし、斧、ハンマー、槍、たいまつ。レシピには必要な素材が表示され、そろえば作れます。作った道具はずっと使えます。"),
