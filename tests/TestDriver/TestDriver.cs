@@ -54,6 +54,19 @@ public class TestDriver : IDisposable
         while (Time.TimeSinceStartAsDouble < time - 1e-5) Host.Step();
     }
 
+    /// <summary>
+    /// Step frames until <paramref name="condition"/> holds, for waits the game's time may not measure
+    /// (it stands still while an ad's card is up); fails after <paramref name="maxFrames"/> frames.
+    /// </summary>
+    public void StepUntil(Func<bool> condition, int maxFrames = 100_000)
+    {
+        for (int frame = 0; !condition(); frame++)
+        {
+            if (frame >= maxFrames) throw new TimeoutException($"the awaited condition did not hold within {maxFrames} frames");
+            Host.Step();
+        }
+    }
+
     /// <summary>Press the mouse (pointer 0) on the middle of <paramref name="widget"/> for a frame, then release it.</summary>
     public void Tap(Widget widget)
     {

@@ -7,6 +7,8 @@ namespace Blockwild.Engine;
 internal sealed class GameClock
 {
     public float DeltaTime;
+    /// <summary>The last frame's length before the time scale, clamped as the scaled one is.</summary>
+    public float UnscaledDeltaTime;
     /// <summary>Set directly only by tests that start the clock late in a long game.</summary>
     public double TimeSinceStart;
     public int FrameCount;

@@ -88,7 +88,9 @@ public sealed class Runtime
     /// </summary>
     public void Frame(float rawDeltaSeconds)
     {
-        float delta = Math.Clamp(rawDeltaSeconds, 0f, Time.MaxFrameTime) * GameClock.TimeScale;
+        float unscaled = Math.Clamp(rawDeltaSeconds, 0f, Time.MaxFrameTime);
+        float delta = unscaled * GameClock.TimeScale;
+        GameClock.UnscaledDeltaTime = unscaled;
         GameClock.Tick(delta);
         try { RunFrame(delta); }
         finally { Input.EndFrame(); }

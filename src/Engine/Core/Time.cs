@@ -1,8 +1,8 @@
 namespace Blockwild.Engine;
 
 /// <summary>
-/// The engine clock of the running <see cref="Runtime"/>. Nothing in the game pauses it; a stalled
-/// frame is clamped.
+/// The engine clock of the running <see cref="Runtime"/>. Its time scale can stop the game's time
+/// while the frames go on; a stalled frame is clamped.
 /// </summary>
 public static class Time
 {
@@ -14,6 +14,8 @@ public static class Time
 
     /// <summary>Scaled length of the last frame, in seconds.</summary>
     public static float DeltaTime => Clock.DeltaTime;
+    /// <summary>Length of the last frame whatever the time scale: for what runs while the game's time stands still.</summary>
+    public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
     /// <summary>Scaled seconds since the game started, rounded to a float as the game's own timers keep them.</summary>
     public static float TimeSinceStart => (float)Clock.TimeSinceStart;
     /// <summary>

@@ -63,7 +63,8 @@ public sealed class HouseAdCard : Component
         if (closed == null) return;
         TakeTheScreen(Scene.Runtime.Input);
         if (close.Interactable) return;
-        remaining -= Time.DeltaTime;
+        // The game's time stands still behind the card, the card's own count does not.
+        remaining -= Time.UnscaledDeltaTime;
         int seconds = (int)MathF.Ceiling(remaining);
         if (seconds != shownCount)
         {

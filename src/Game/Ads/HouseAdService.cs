@@ -31,6 +31,17 @@ public sealed class HouseAdService : IAdService
         this.showAds = showAds;
     }
 
+    /// <summary>
+    /// True while the player is in the middle of something a card must not cut into (a strike, a build
+    /// or a drag held, a panel in use): a card that comes due waits. The game scene sets it; null is never busy.
+    /// </summary>
+    public Func<bool>? busy;
+    /// <summary>
+    /// Per card, whether the player has already done what it is about. With consent to tailored ads the
+    /// cards skip those, so they tell of what the player has not tried yet; otherwise they come in turn.
+    /// </summary>
+    public Func<int, bool>? tried;
+
     /// <summary>True once the service has been started under an answer.</summary>
     public bool Initialized { get; private set; }
     /// <summary>The card on screen, or null.</summary>
@@ -56,7 +67,7 @@ public sealed class HouseAdService : IAdService
         HouseBanner.Create(SceneManager.ActiveScene);
     }
 
-    public bool IsInterstitialAvailable => Loaded && Shown == null;
+    public bool IsInterstitialAvailable => Loaded && Shown == null && !(busy?.Invoke() ?? false);
 
     /// <summary>Shows a card whether or not one is ready, as long as ads are on and none is open.</summary>
     public void ShowInterstitial(Action<string> closed) => Show(() => closed(Advertiser));
@@ -66,11 +77,22 @@ public sealed class HouseAdService : IAdService
     /// <summary>The same card: closing it after its count counts as watched to the end.</summary>
     public void ShowRewarded(Action<bool, string> completed) => Show(() => completed(true, Advertiser));
 
+    int NextCard()
+    {
+        if (tried == null || preferences.GetInt(ConsentKey) != 1) return nextCard;
+        for (int step = 0; step < HouseAdCard.CardCount; step++)
+        {
+            int card = (nextCard + step) % HouseAdCard.CardCount;
+            if (!tried(card)) return card;
+        }
+        return nextCard;
+    }
+
     void Show(Action closed)
     {
         if (!showAds || Shown != null) return;
-        int card = nextCard;
-        nextCard = (nextCard + 1) % HouseAdCard.CardCount;
+        int card = NextCard();
+        nextCard = (card + 1) % HouseAdCard.CardCount;
         shown = HouseAdCard.Create(SceneManager.ActiveScene, card, () =>
         {
             shown = null;

@@ -52,7 +52,8 @@ public class HouseAdServiceTests
 
         game.Tap(card.close);
         Assert.NotNull(Service(game).Shown);
-        game.Run(HouseAdCard.CloseAfter);
+        // The game's time stands still behind the card; its own count runs on the frames.
+        game.StepUntil(() => card.close.Interactable);
         game.Tap(card.close);
         Assert.Null(Service(game).Shown);
         Assert.Equal(1, game.Count("Interstitial closed from: Blockwild -> Resume Game "));
@@ -68,11 +69,11 @@ public class HouseAdServiceTests
         var placement = game.Find<Marl.bannerads>();
         placement.Showinterstial();
         placement.Showinterstial();
-        game.Run(HouseAdService.LoadSeconds + 0.1f);
+        game.StepUntil(() => Service(game).Shown != null);
         var first = Service(game).Shown!;
-        game.Run(HouseAdCard.CloseAfter);
+        game.StepUntil(() => first.close.Interactable);
         game.Tap(first.close);
-        game.Run(HouseAdService.LoadSeconds + 0.1f);
+        game.StepUntil(() => Service(game).Shown != null, maxFrames: 600);
         var second = Service(game).Shown;
         Assert.NotNull(second);
         Assert.NotSame(first, second);

@@ -33,7 +33,8 @@ public class NewPlayerTests
 
         var card = ((HouseAdService)game.Platform.Ads).Shown!;
         Assert.Equal("Закрыть", card.close.GetComponentInChildren<Text>()!.Value);
-        game.Run(HouseAdCard.CloseAfter);
+        // The game's time stands still behind the card; its own count runs on the frames.
+        game.StepUntil(() => card.close.Interactable);
         game.Tap(card.close);
         Assert.Null(((HouseAdService)game.Platform.Ads).Shown);
 

@@ -4,6 +4,7 @@ using Blockwild.Game.Ads;
 using Blockwild.Game.Player;
 using Blockwild.Game.Progression;
 using Blockwild.Game.UI;
+using Blockwild.Game.World;
 
 namespace Blockwild.Game.Scenes;
 
@@ -27,6 +28,36 @@ public static class GameAds
         ShopOffers(scene, Frame(shop), rewards);
         StartPackOffer(scene, Frame(startPack), rewards, startPack, canvas);
         MakeRoomForBanner(hud);
+        if (scene.Runtime.Platform.Ads is HouseAdService house) TimeTheCards(scene, house, rewards.SceneObject, weaponLocks);
+    }
+
+    /// <summary>
+    /// A card waits while the player strikes, builds, drags or uses a panel; with consent to tailored ads
+    /// the cards pass over what the player has already done: the torch crafted, blocks built, diamond
+    /// found, a mission finished. Both answer as if idle and untried once this scene is gone.
+    /// </summary>
+    static void TimeTheCards(Scene scene, HouseAdService house, SceneObject sceneMark, SceneObject[] weaponLocks)
+    {
+        var input = scene.Runtime.Input;
+        var panels = SceneParts.Built<PanelStack>(scene);
+        house.busy = () => !sceneMark.IsDestroyed
+            && (input.GetButton("Fire1") || input.GetButton("Build") || AnyPointerDown(input) || panels.Top != null);
+        house.tried = card => !sceneMark.IsDestroyed && card switch
+        {
+            0 => !weaponLocks[ReceptManager.TorchRecipe].ActiveSelf,
+            1 => LandscapeSystem.saveCur > 0,
+            2 => LandscapeSystem.amountBlocks[ItemCatalogue.DiamondSlot] > 0,
+            _ => MissionManager.Instance is { currentMission: > 0 },
+        };
+    }
+
+    /// <summary>A finger or the mouse held down: a drag on the look pad or the stick, or a press under way.</summary>
+    static bool AnyPointerDown(InputSystem input)
+    {
+        var pointers = input.Pointers;
+        for (int i = 0; i < pointers.Count; i++)
+            if (pointers[i].Pressed) return true;
+        return false;
     }
 
     /// <summary>Three offers in a row under the shop's text, each granted at once; the panel widens to hold them.</summary>
