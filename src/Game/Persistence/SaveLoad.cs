@@ -27,6 +27,7 @@ public sealed class SaveLoad : Component
     SceneObject? player;
     public SceneObject[] lockWeapon = new SceneObject[LockCount];
     int[] isLock = new int[LockCount];
+    string kept = "";
     public SceneObject? tutorial;
     public Text saveText = null!;
     /// <summary>Corners of the room where a block can stand: no block is rebuilt outside them.</summary>
@@ -48,7 +49,17 @@ public sealed class SaveLoad : Component
 
     public static string Key(string name, int index) => name + index.ToString(CultureInfo.InvariantCulture);
 
-    protected override void Start() => Resume();
+    protected override void Start()
+    {
+        Resume();
+        kept = Kept();
+    }
+
+    /// <summary>
+    /// True when a save now would keep something the last one (or the start of this scene) did not: the
+    /// player has moved, built, gathered, crafted or moved the missions on, and leaving would lose it.
+    /// </summary>
+    public bool HasUnsavedPlay => Kept() != kept;
 
     /// <summary>Puts the saved game back when this scene is a resumed one; runs once, before the component's first frame.</summary>
     public void Resume()
@@ -134,6 +145,7 @@ public sealed class SaveLoad : Component
         }
         store.SetInt("SaveMission", MissionManager.Instance?.currentMission ?? 0);
         bool written = store.Save();
+        if (written) kept = Kept();
         StartTask(written ? ProgressDisplay.Count(saveText, savingLabel) : Failed());
     }
 
@@ -150,6 +162,22 @@ public sealed class SaveLoad : Component
     bool OnMap(Vector3 p) =>
         float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z) &&
         p.X >= mapMin.X && p.X <= mapMax.X && p.Y >= mapMin.Y && p.Y <= mapMax.Y && p.Z >= mapMin.Z && p.Z <= mapMax.Z;
+
+    /// <summary>
+    /// What a save keeps, written out: where the player stands on the map to the nearest unit (not the
+    /// height, which settles as the scene starts), the record, the counts, the locks and the mission.
+    /// </summary>
+    string Kept()
+    {
+        var text = new System.Text.StringBuilder();
+        var at = FindWithTag("Player")?.Transform.Position ?? Vector3.Zero;
+        text.Append(CultureInfo.InvariantCulture, $"{MathF.Round(at.X)} {MathF.Round(at.Z)};");
+        for (int i = 0; i < LandscapeSystem.saveCur; i++) text.Append(CultureInfo.InvariantCulture, $"{LandscapeSystem.posBlocks[i]}{LandscapeSystem.saveNumBlock[i]};");
+        foreach (int count in LandscapeSystem.amountBlocks) text.Append(CultureInfo.InvariantCulture, $"{count},");
+        foreach (var overlay in lockWeapon) text.Append(overlay != null && overlay.ActiveSelf ? '1' : '0');
+        text.Append(CultureInfo.InvariantCulture, $";{MissionManager.Instance?.currentMission}");
+        return text.ToString();
+    }
 
     Vector3 OntoMap(Vector3 saved, List<string> problems)
     {

@@ -69,7 +69,17 @@ public static class HudTexts
             "メニューを開いている間は時間が止まります。"),
         new("Resume", "Resume", "Продолжить", "Weiter", "Continuar", "Riprendi", "再開"),
         new("Restart", "Restart", "Заново", "Neustart", "Reiniciar", "Ricomincia", "やり直す"),
-        new("Quit", "Quit", "Выйти", "Beenden", "Sair", "Esci", "終了"));
+        new("Quit", "Quit", "Выйти", "Beenden", "Sair", "Esci", "終了"),
+        // The question before quitting with play no save keeps.
+        new("QuitTitle", "Quit without saving?", "Выйти без сохранения?", "Ohne Speichern beenden?", "Sair sem salvar?", "Uscire senza salvare?", "セーブせずに終了しますか？"),
+        new("QuitHint",
+            "What you did since the last save will be lost.",
+            "Всё, что сделано после последнего сохранения, пропадёт.",
+            "Was du seit dem letzten Speichern getan hast, geht verloren.",
+            "O que você fez desde o último salvamento será perdido.",
+            "Quello che hai fatto dall'ultimo salvataggio andrà perso.",
+            "最後にセーブしてからの進み具合は失われます。"),
+        new("SaveAndQuit", "Save and quit", "Сохранить и выйти", "Speichern und beenden", "Salvar e sair", "Salva ed esci", "セーブして終了"));
 
     public static readonly TextTable Death = new("Death",
         new("Title", "You died", "Вы погибли", "Du bist gestorben", "Você morreu", "Sei morto", "力尽きた"),

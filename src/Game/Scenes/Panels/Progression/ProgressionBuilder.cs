@@ -49,6 +49,7 @@ public static class ProgressionBuilder
         saveLoad.walkArea = GameMap.PlayerBounds;
         saveLoad.groundHeight = GameMap.GroundHeight;
         SaveButton(scene, canvas.pauseUI, saveLoad);
+        QuitQuestion(scene, root, canvas, saveLoad);
 
         keys.craft = craft;
         keys.saveLoad = saveLoad;
@@ -73,6 +74,26 @@ public static class ProgressionBuilder
         Action[] actions = { grants.Button1, grants.Button2, grants.Button3, grants.Button4 };
         for (int i = 0; i < actions.Length; i++)
             PanelStyle.Button(scene, "Grant" + (i + 1), frame.Transform, ProgressionTexts.Table["Grant" + (i + 1)], PanelStyle.Go, Widgets.BottomCenter, new Vector2(0, 340 - i * 60), new Vector2(580, 52), actions[i], 20);
+    }
+
+    /// <summary>The pause and death panels' quit asks first when play would be lost; the question closes on Esc like any panel.</summary>
+    static void QuitQuestion(Scene scene, Transform root, CanvasManager canvas, SaveLoad saveLoad)
+    {
+        var texts = HudTexts.Pause;
+        var layer = PanelStyle.Layer(scene, "QuitQuestion", root, PanelStyle.Dim);
+        var frame = PanelStyle.Dialog(scene, layer, texts["QuitTitle"], new Vector2(560, 330));
+        PanelStyle.Paragraph(scene, frame, texts["QuitHint"], 70, 50, 20);
+        var guard = layer.AddComponent<QuitGuard>();
+        guard.canvas = canvas;
+        guard.saveLoad = saveLoad;
+        guard.dialog = layer;
+        PanelStyle.Button(scene, "SaveAndQuit", frame, texts["SaveAndQuit"], PanelStyle.Go, Widgets.BottomCenter, new Vector2(0, 148), new Vector2(320, 56), guard.SaveAndQuit, 24);
+        PanelStyle.Button(scene, "Quit", frame, texts["Quit"], PanelStyle.Danger, Widgets.BottomCenter, new Vector2(-90, 60), new Vector2(170, 56), guard.QuitWithoutSaving, 24);
+        PanelStyle.Button(scene, "Back", frame, HowToTexts.Table["Back"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(90, 60), new Vector2(170, 56), guard.Back, 24);
+        layer.SetActive(false);
+        foreach (var panel in new[] { canvas.pauseUI, canvas.deathUI })
+            panel.FindChild("Frame")!.FindChild("Quit")!.GetComponent<Button>()!.OnClick = guard.Quit;
+        SceneParts.Built<PanelStack>(scene).Register(layer, guard.Back);
     }
 
     /// <summary>The pause panel grows by one button, "Save game", above "Resume".</summary>
