@@ -88,7 +88,7 @@ sealed class TextLayout
         for (int i = line.Start; i < line.End; i += FontAtlas.CodepointLength(text, i))
         {
             int codepoint = FontAtlas.CodepointAt(text, i);
-            if (codepoint < 0x20) continue;
+            if (codepoint < 0x20 || codepoint == LineBreaks.WordBreak) continue;
             font.DrawGlyph(codepoint, pen, size, tint);
             pen.X += font.Advance(codepoint, size);
         }
@@ -115,7 +115,7 @@ sealed class TextLayout
                 i += length;
                 continue;
             }
-            float advance = codepoint < 0x20 ? 0 : font.Advance(codepoint, size);
+            float advance = codepoint < 0x20 || codepoint == LineBreaks.WordBreak ? 0 : font.Advance(codepoint, size);
             if (width + advance > maxWidth && i > start && codepoint != ' ')
             {
                 if (breakEnd > start)

@@ -11,9 +11,17 @@ public static class LineBreaks
 {
     enum Kind { Other, Hiragana, Katakana, Kanji, Opening, Closing }
 
+    /// <summary>
+    /// A zero-width space: marks where a line may end between two words of kana that no rule can tell
+    /// apart ("ダイヤの" and "つるはし"). It takes no room and is never drawn.
+    /// </summary>
+    public const char WordBreak = '\u200B';
+
     /// <summary>True when a line may end after <paramref name="before"/> and the next begin with <paramref name="after"/>.</summary>
     public static bool MayBreakBetween(int before, int after)
     {
+        if (after == WordBreak) return false;
+        if (before == WordBreak) return true;
         var a = KindOf(before);
         var b = NeverBegins(after) ? Kind.Closing : KindOf(after);
         if (b == Kind.Closing || a == Kind.Opening) return false;

@@ -26,6 +26,8 @@ public class LineBreaksTests
     [InlineData('k', 'w', false)]       // Latin breaks at spaces only
     [InlineData('d', 'は', false)]
     [InlineData('の', 'B', true)]
+    [InlineData(LineBreaks.WordBreak, 'つ', true)] // where the text marks a break between kana words
+    [InlineData('の', LineBreaks.WordBreak, false)]
     public void AJapaneseLineEndsOnlyBetweenWords(char before, char after, bool mayBreak) =>
         Assert.Equal(mayBreak, LineBreaks.MayBreakBetween(before, after));
 }

@@ -100,7 +100,7 @@ public class LabelFitTests
     {
         var missing = GameScenes.AllTexts()
             .SelectMany(static text => text.EnumerateRunes())
-            .Where(static rune => rune.Value >= 0x20 && !Font.HasGlyph(rune.Value))
+            .Where(static rune => rune.Value >= 0x20 && rune.Value != Blockwild.Engine.LineBreaks.WordBreak && !Font.HasGlyph(rune.Value))
             .Select(static rune => rune.ToString())
             .Distinct()
             .ToList();

@@ -28,7 +28,7 @@ public static class TextFit
         for (int i = 0; i < runes.Length; i++)
         {
             int codepoint = runes[i];
-            float advance = font.Advance(codepoint, size);
+            float advance = codepoint == Blockwild.Engine.LineBreaks.WordBreak ? 0 : font.Advance(codepoint, size);
             if (width + advance > maxWidth && i > start && codepoint != ' ')
             {
                 if (breakEnd > start)

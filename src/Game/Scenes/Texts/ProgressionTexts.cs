@@ -79,7 +79,7 @@ public static class ProgressionTexts
         new("Recipe2", "Iron hammer", "Железный молот", "Eisenhammer", "Martelo de ferro", "Martello di ferro", "鉄のハンマー"),
         new("Recipe3", "Iron axe", "Железный топор", "Eisenaxt", "Machado de ferro", "Ascia di ferro", "鉄の斧"),
         new("Recipe4", "Metal spear", "Стальное копьё", "Metallspeer", "Lança de metal", "Lancia di metallo", "金属の槍"),
-        new("Recipe5", "Diamond pick", "Алмазная кирка", "Diamantspitzhacke", "Picareta de diamante", "Piccone di diamante", "ダイヤのつるはし"),
+        new("Recipe5", "Diamond pick", "Алмазная кирка", "Diamantspitzhacke", "Picareta de diamante", "Piccone di diamante", "ダイヤの\u200Bつるはし"),
         new("Recipe6", "Diamond axe", "Алмазный топор", "Diamantaxt", "Machado de diamante", "Ascia di diamante", "ダイヤの斧"),
         new("Recipe7", "Diamond hammer", "Алмазный молот", "Diamanthammer", "Martelo de diamante", "Martello di diamante", "ダイヤのハンマー"),
         new("Recipe8", "Torch", "Факел", "Fackel", "Tocha", "Torcia", "たいまつ"),
