@@ -67,7 +67,7 @@ public static class GameScene
         desktop.touchControls = hud.TouchControls;
         desktop.landscape = landscape;
         GamePanels.Build(scene, hud, landscape, eye);
-        LootScene.Build(scene, hud.Canvas, landscape);
+        LootScene.Build(scene, hud, landscape);
         EnvironmentScene.Build(scene, eye, light);
         SoundBuilder.Build(landscape, eye);
         ProgressionBuilder.Build(scene);

@@ -87,7 +87,7 @@ public sealed class SettingsScreen : Component
         if (!IsShown) return;
         var input = Scene.Runtime.Input;
         if (listening != null && Time.FrameCount >= listenFromFrame) Capture(input);
-        else if (!onPanelStack && listening == null && (input.GetKeyDown(Key.Escape) || input.Gamepad.GetButtonDown(GamepadButton.East))) Close();
+        else if (!onPanelStack && listening == null && input.GetKeyDown(Key.Escape)) Close();
         if (SettingsStore.Current.Version != shownVersion) Refresh();
     }
 
