@@ -117,6 +117,7 @@ public sealed class WindowHost
             if (!building.IsCompleted) try { building.Wait(); } catch (AggregateException) { }
             renderer?.Unload();
             renderer = null;
+            devices.Dispose();
             Runtime.Audio.CloseDevice();
             CloseWindow();
         }

@@ -55,10 +55,11 @@ public sealed class DesktopControls : Component
         Scene.Runtime.Input.CursorCaptured = false;
     }
 
+    /// <summary>Tab or a click captures the cursor; Esc that no layer above took (none pauses here) lets it go.</summary>
     bool Capture(string command)
     {
-        if (command is not ("Tab" or CaptureCommand)) return false;
-        Scene.Runtime.Input.CursorCaptured = true;
+        if (command is not ("Tab" or CaptureCommand or "Pause")) return false;
+        Scene.Runtime.Input.CursorCaptured = command != "Pause";
         return true;
     }
 
