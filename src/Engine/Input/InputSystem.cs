@@ -50,6 +50,9 @@ public sealed class InputSystem
     /// <summary>The left button went down while the cursor was captured: it strikes, and points at no widget until let go.</summary>
     bool mousePressCaptured;
 
+    /// <summary>The pad was the device last used (a button pressed, a stick pushed), not the keyboard or the mouse.</summary>
+    public bool PadLastUsed { get; private set; }
+
     /// <summary>
     /// While true, keys, mouse buttons, the pad and mouse movement reach nothing (the virtual axes and
     /// buttons, key queries): a layer that takes everything is up. Pointers still reach the widgets under them.
@@ -107,6 +110,15 @@ public sealed class InputSystem
         if (!leftChanged) return;
         for (int i = 0; i < pointers.Count; i++)
             if (pointers[i].Id == 0) pointers[i] = pointers[i] with { Pressed = mouseHeld[(int)MouseButton.Left] };
+    }
+
+    void NoteLastDevice()
+    {
+        for (int key = 1; key < KeyCount; key++)
+            if (keysHeld[key] && !keysBefore[key]) { PadLastUsed = false; return; }
+        for (int button = 0; button < MouseButtonCount; button++)
+            if (mouseHeld[button] && !mouseBefore[button]) { PadLastUsed = false; return; }
+        if (Gamepad.Connected && Gamepad.AnyUsed()) PadLastUsed = true;
     }
 
     /// <summary>The cursor is captured when the player asked for it and no layer that takes the controls is up.</summary>
@@ -237,6 +249,7 @@ public sealed class InputSystem
         ApplyQueued();
         ApplyCursorRule();
         HoldBackCapturedPress();
+        NoteLastDevice();
         deviceAxes.Clear();
         foreach (var binding in Bindings.Buttons) Button(binding.Button);
         foreach (var binding in Bindings.PadButtons) Button(binding.Button);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockwild.Engine;
+using Blockwild.Game.UI;
 using Blockwild.Game.Environment;
 using Blockwild.Game.Player;
 using Blockwild.Game.World;
@@ -104,6 +105,7 @@ public static class EnvironmentScene
         var key = PanelStyle.Label(scene, "Key", button.Transform, ScreenTexts.Environment["SleepKey"], 18, PanelStyle.TitleInk, TextAlignment.Right);
         key.Rect.Stretch(right: 10, top: 4);
         key.VerticalCenter = false;
+        KeyCap.Attach(key, "use", "X");
         button.SceneObject.SetActive(false);
         return button.SceneObject;
     }

@@ -174,16 +174,17 @@ public static class GamePanels
     static void MenuButtons(Scene scene, Transform root, CanvasManager canvas)
     {
         var size = new Vector2(130, 48);
-        MenuButton(scene, root, "PauseButton", "Pause", new Vector2(-16 - size.X / 2, -14 - size.Y / 2), size, canvas.OnPause);
-        MenuButton(scene, root, "InventoryButton", "Inventory", new Vector2(-32 - size.X * 1.5f, -14 - size.Y / 2), size, canvas.OpenInv);
+        KeyCap.Attach(MenuButton(scene, root, "PauseButton", "Pause", new Vector2(-16 - size.X / 2, -14 - size.Y / 2), size, canvas.OnPause), "pause", "Start");
+        KeyCap.Attach(MenuButton(scene, root, "InventoryButton", "Inventory", new Vector2(-32 - size.X * 1.5f, -14 - size.Y / 2), size, canvas.OpenInv), "inventory", "Y");
     }
 
-    /// <summary>A button labelled by <paramref name="key"/> of the HUD texts, with the label <paramref name="key"/> + "Key" under it.</summary>
-    static void MenuButton(Scene scene, Transform root, string name, string key, Vector2 position, Vector2 size, Action onClick)
+    /// <summary>A button labelled by <paramref name="key"/> of the HUD texts, with its key cap under it, which it returns.</summary>
+    static Text MenuButton(Scene scene, Transform root, string name, string key, Vector2 position, Vector2 size, Action onClick)
     {
         var button = PanelStyle.Button(scene, name, root, ScreenTexts.Hud[key], PanelStyle.Neutral, TopRight, position, size, onClick, 24);
         var keyCap = PanelStyle.Label(scene, "Key", button.Transform, ScreenTexts.Hud[key + "Key"], 22, PanelStyle.TitleInk, TextAlignment.Center);
         keyCap.Rect.Place(Widgets.BottomCenter, new Vector2(0, -2), new Vector2(size.X, 28), PanelStyle.Top);
         keyCap.SceneObject.AddComponent<Outline>().EffectColor = new Color(0, 0, 0, 0.7f);
+        return keyCap;
     }
 }
