@@ -39,9 +39,10 @@ public static class EnvironmentScene
 
     /// <summary>
     /// Build it all onto the scene: <paramref name="playerEye"/> is the player's camera object (it carries
-    /// <see cref="PlayerScript"/>), <paramref name="sun"/> the scene's sun.
+    /// <see cref="PlayerScript"/>), <paramref name="sun"/> the scene's sun, <paramref name="lookWidgets"/> the
+    /// HUD's holder beneath the panels, where the bed's sleep button and notice go, so a panel covers them.
     /// </summary>
-    public static DayNightCycle Build(Scene scene, SceneObject playerEye, Light sun)
+    public static DayNightCycle Build(Scene scene, SceneObject playerEye, Light sun, Transform lookWidgets)
     {
         var sunPath = scene.CreateObject("SunPath");
         sun.Transform.SetParent(sunPath.Transform, keepWorldPlacement: false);
@@ -55,8 +56,8 @@ public static class EnvironmentScene
         clock.sunTransform = sunPath.Transform;
         clock.sun = sun;
         clock.timeText = ClockText(scene, hud);
-        clock.sleepButton = SleepButton(scene, hud, clock);
-        clock.noSleepPanel = NoSleepPanel(scene, hud);
+        clock.sleepButton = SleepButton(scene, lookWidgets, clock);
+        clock.noSleepPanel = NoSleepPanel(scene, lookWidgets);
         clock.sleepMessage = SleepPanel(scene, hud);
 
         var sky = scene.CreateObject("Sky").AddComponent<SkyCycle>();

@@ -68,7 +68,7 @@ public static class GameScene
         desktop.landscape = landscape;
         GamePanels.Build(scene, hud, landscape, eye);
         LootScene.Build(scene, hud, landscape);
-        EnvironmentScene.Build(scene, eye, light);
+        EnvironmentScene.Build(scene, eye, light, hud.LookWidgets.Transform);
         SoundBuilder.Build(landscape, eye);
         ProgressionBuilder.Build(scene);
         SceneLanguage.Apply(scene);

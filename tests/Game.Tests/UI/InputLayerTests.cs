@@ -30,25 +30,35 @@ public class InputLayerTests
         screen.Game.Step(3);
     }
 
-    // Columns: the panel over the take-water button.
+    // Columns: the button the crosshair brought up, the panel over it.
     [Theory]
-    [InlineData("pause")]
-    [InlineData("death")]
-    public void ATapOnTheTakeWaterButtonUnderAPanelDrawsNoWater(string panel)
+    [InlineData("take water", "pause")]
+    [InlineData("take water", "death")]
+    [InlineData("open chest", "pause")]
+    [InlineData("open chest", "death")]
+    [InlineData("sleep", "pause")]
+    [InlineData("sleep", "death")]
+    public void ATapOnAButtonTheCrosshairBroughtUpUnderAPanelDoesNothing(string widget, string panel)
     {
         using var screen = new GameScreen();
-        var water = screen.Vitals.takeButton;
-        water.SetActive(true);
+        var vitals = screen.Vitals;
+        var clock = screen.Game.Scene.FindComponent<Blockwild.Game.Environment.DayNightCycle>()!;
+        var box = screen.Game.Scene.FindComponent<BoxPanel>()!;
+        // Kept up as if the crosshair rested on a lake, a chest or a bed.
+        vitals.isTake = false;
+        var button = widget switch { "take water" => vitals.takeButton, "open chest" => vitals.takeBox, _ => clock.sleepButton };
+        button.SetActive(true);
         if (panel == "pause") screen.Canvas.OnPause(); else screen.Canvas.Death();
         screen.Game.Step();
         int held = LandscapeSystem.amountBlocks[ItemCatalogue.WaterSlot];
 
-        screen.Game.Tap(water.GetComponent<Button>()!);
+        screen.Game.Tap(button.GetComponent<Button>()!);
         screen.Game.Run(4f);
 
         Assert.Equal(held, LandscapeSystem.amountBlocks[ItemCatalogue.WaterSlot]);
-        Assert.True(screen.Vitals.isTake);
-        Assert.False(screen.Game.Runtime.Ui.Raycast(water.GetComponent<Button>()!.Rect.ScreenRect.Center)?.SceneObject == water);
+        Assert.False(box.IsShown);
+        Assert.DoesNotContain("Sleep...", clock.sleepMessage.Value);
+        Assert.NotEqual(button, screen.Game.Runtime.Ui.Raycast(button.GetComponent<Button>()!.Rect.ScreenRect.Center)?.SceneObject);
     }
 
     // Columns: whether the left button went down while the mouse was looking (before death), whether the restart follows.
