@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockwild.Engine;
 using Blockwild.Game.Assets;
+using Blockwild.Game.Persistence;
 using Blockwild.Game.Player;
 using Blockwild.Game.World;
 
@@ -66,11 +67,13 @@ public static class GameScene
         var desktop = scene.CreateObject("DesktopControls").AddComponent<DesktopControls>();
         desktop.touchControls = hud.TouchControls;
         desktop.landscape = landscape;
-        GamePanels.Build(scene, hud, landscape, eye);
-        LootScene.Build(scene, hud, landscape);
+        var rewards = GameAds.Build(scene);
+        SaveLoad saveLoad = null!;
+        var parts = GamePanels.Build(scene, hud, landscape, eye, rewards, () => saveLoad.Save());
+        LootScene.Build(scene, hud, landscape, parts);
         EnvironmentScene.Build(scene, eye, light, hud.LookWidgets.Transform);
         SoundBuilder.Build(landscape, eye);
-        ProgressionBuilder.Build(scene);
+        saveLoad = ProgressionBuilder.Build(scene, parts);
         SceneLanguage.Apply(scene);
     }
 

@@ -14,10 +14,10 @@ namespace Blockwild.Game.Scenes;
 /// </summary>
 public static class LootScene
 {
-    public static void Build(Scene scene, HudHandles hud, LandscapeSystem landscape)
+    public static void Build(Scene scene, HudHandles hud, LandscapeSystem landscape, GameParts parts)
     {
-        var canvas = SceneParts.Built<CanvasManager>(scene);
-        var player = SceneParts.Built<PlayerScript>(scene);
+        var canvas = parts.Canvas;
+        var player = parts.Player;
         var root = hud.Canvas.Transform;
         var look = hud.LookWidgets.Transform;
 
@@ -44,7 +44,7 @@ public static class LootScene
         keys.player = player;
         keys.boxPanel = panel;
         keys.buttonsUI = canvas.buttonsUI;
-        SceneParts.Built<PanelStack>(scene).Register(boxes.boxPanel, panel.Hide);
+        parts.Panels.Register(boxes.boxPanel, panel.Hide);
     }
 
 

@@ -28,8 +28,8 @@ public static class InventoryPanelBuilder
     const float GridLeft = 16;
     const float GridTop = PanelStyle.HeaderHeight + 10;
     static readonly Vector2 PanelSize = new(GridLeft * 2 + Cell * 9 + (Pitch - Cell) * 8, 322);
-    /// <summary>Bottom edge of the panel: just above the action buttons at the lower right.</summary>
-    const float PanelBottom = 326;
+    /// <summary>Bottom edge of the panel: just above the action buttons at the lower right, its top just under the mission strip below the banner.</summary>
+    const float PanelBottom = 326 - GameHud.BannerRoom;
     static readonly Vector2 TopLeft = new(0, 1);
     static readonly Color LockShade = new(0.02f, 0.03f, 0.05f, 0.76f);
     static readonly Color ShopColor = new(0.58f, 0.43f, 0.15f);

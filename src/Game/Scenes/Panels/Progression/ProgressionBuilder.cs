@@ -10,32 +10,24 @@ using Blockwild.Game.World;
 namespace Blockwild.Game.Scenes;
 
 /// <summary>
-/// Crafting, the weapon locks and the saved game, wired into the game scene once its panels exist: the
-/// craft panel and its button in the inventory, the shop's grant buttons, the pause panel's save button,
-/// the "Saving..." display, the first-mission hint, and the desktop's C and F5.
+/// Crafting and the saved game, wired into the game scene once its panels exist: the craft panel and its
+/// button in the inventory, the saved game with its "Saving..." display, the first-mission hint, and
+/// the desktop's C and F5.
 /// </summary>
 public static class ProgressionBuilder
 {
-    public static void Build(Scene scene)
+    /// <summary>Build onto <paramref name="parts"/>; the saved game it makes is what the pause panel's "Save game" saves.</summary>
+    public static SaveLoad Build(Scene scene, GameParts parts)
     {
-        var canvas = SceneParts.Built<CanvasManager>(scene);
-        var keys = SceneParts.Built<DesktopPanelKeys>(scene);
+        var canvas = parts.Canvas;
         var root = canvas.invUI.Transform.Parent!;
-        var locks = new SceneObject[StartingLocks.Count];
-        for (int i = 0; i < locks.Length; i++) locks[i] = keys.toolLocks[StartingLocks.Weapons[i]]!;
+        var locks = parts.WeaponLocks;
 
         var tutorial = Tutorial(scene, root);
         // A hint on the HUD, so every panel (inventory, settings, pause) draws over it.
         tutorial.Transform.SetSiblingIndex(canvas.invUI.Transform.SiblingIndex);
         var craft = CraftPanelBuilder.Build(scene, root, canvas, locks);
         PanelStyle.Button(scene, "CraftEntry", canvas.invUI.Transform, ScreenTexts.Progression["Craft"], PanelStyle.Go, new Vector2(0, 1), new Vector2(74, -26), new Vector2(116, 36), craft.Show, 22);
-
-        // The ads' rewards made the groups' unlocker; the tool overlays it hides are the first eight locks.
-        var unlock = SceneParts.Built<UnlockWeapon>(scene);
-        unlock.lockImage = locks[..8];
-        var grants = unlock.SceneObject.AddComponent<TestScript>();
-        grants.unlock = unlock;
-        ShopGrants(scene, canvas.shopPanel!, grants);
 
         var saveLoad = scene.CreateObject("SaveLoad").AddComponent<SaveLoad>();
         saveLoad.blockPrefab = BlockTemplates.All;
@@ -46,41 +38,11 @@ public static class ProgressionBuilder
         saveLoad.mapMin = new Vector3(MapLayout.MinX + 2, -20, MapLayout.MinZ + 2);
         saveLoad.mapMax = new Vector3(MapLayout.MaxX - 2, 300, MapLayout.MaxZ - 2);
         saveLoad.groundHeight = GameMap.GroundHeight;
-        SaveButton(scene, canvas.pauseUI, saveLoad);
 
-        keys.craft = craft;
-        keys.saveLoad = saveLoad;
-        SceneParts.Built<PanelStack>(scene).Register(craft.panel, craft.Hide);
-    }
-
-
-    /// <summary>
-    /// The shop grows to hold the four grant buttons above its close button; the reward offers the ads
-    /// put in it keep their row just under the shop's text.
-    /// </summary>
-    static void ShopGrants(Scene scene, SceneObject shop, TestScript grants)
-    {
-        var frame = shop.FindChild("Frame")!;
-        frame.GetComponent<RectTransform>()!.SizeDelta = new Vector2(640, 580);
-        foreach (var child in frame.Transform.Children)
-            if (child.SceneObject.Name == "Offer" && child.SceneObject.GetComponent<RectTransform>() is { } offer)
-                offer.AnchoredPosition = new Vector2(offer.AnchoredPosition.X, 144);
-        var offers = frame.FindChild("Text")!.GetComponent<Text>()!;
-        offers.Value = ScreenTexts.Progression["ShopOffers"];
-        offers.Rect.SizeDelta = new Vector2(offers.Rect.SizeDelta.X, 40);
-        Action[] actions = { grants.Button1, grants.Button2, grants.Button3, grants.Button4 };
-        for (int i = 0; i < actions.Length; i++)
-            PanelStyle.Button(scene, "Grant" + (i + 1), frame.Transform, ScreenTexts.Progression["Grant" + (i + 1)], PanelStyle.Go, Widgets.BottomCenter, new Vector2(0, 340 - i * 60), new Vector2(580, 52), actions[i], 20);
-    }
-
-    /// <summary>The pause panel grows by one button, "Save game", above "Resume".</summary>
-    static void SaveButton(Scene scene, SceneObject pause, SaveLoad saveLoad)
-    {
-        const float Step = 86;
-        var frame = pause.FindChild("Frame")!;
-        frame.GetComponent<RectTransform>()!.SizeDelta += new Vector2(0, Step);
-        var resume = frame.FindChild("Resume")!.GetComponent<RectTransform>()!;
-        PanelStyle.Button(scene, "SaveGame", frame.Transform, ScreenTexts.Progression["SaveGame"], PanelStyle.Neutral, Widgets.BottomCenter, resume.AnchoredPosition + new Vector2(0, Step), new Vector2(320, 64), saveLoad.Save);
+        parts.Keys.craft = craft;
+        parts.Keys.saveLoad = saveLoad;
+        parts.Panels.Register(craft.panel, craft.Hide);
+        return saveLoad;
     }
 
     /// <summary>
