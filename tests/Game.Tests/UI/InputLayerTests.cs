@@ -182,24 +182,39 @@ public class InputLayerTests
         Assert.Equal(restarts, screen.Game.Scene != scene);
     }
 
-    // Columns: how the inventory is closed.
+    // Columns: the panel opened while the mouse looked, how it is closed.
     [Theory]
-    [InlineData("E")]
-    [InlineData("Esc")]
-    [InlineData("its button")]
-    public void ClosingTheInventoryCapturesTheMouseAgain(string how)
+    [InlineData("inventory", "E")]
+    [InlineData("inventory", "Esc")]
+    [InlineData("inventory", "its button")]
+    [InlineData("pause", "Esc")]
+    [InlineData("pause", "the pad's B")]
+    [InlineData("pause", "its button")]
+    public void ClosingThePanelCapturesTheMouseAgain(string panel, string how)
     {
         using var screen = new GameScreen();
+        var canvas = screen.Canvas;
         screen.Input.CursorCaptured = true;
-        screen.Key(Key.E);
-        Assert.True(screen.Canvas.invUI.ActiveSelf);
+        screen.Key(panel == "inventory" ? Key.E : Key.Escape);
+        var shown = panel == "inventory" ? canvas.invUI : canvas.pauseUI;
+        Assert.True(shown.ActiveSelf);
         Assert.False(screen.Input.CursorCaptured);
 
-        if (how == "E") screen.Key(Key.E);
-        else if (how == "Esc") screen.Key(Key.Escape);
-        else screen.Tap(screen.Canvas.invUI, "Close");
+        switch (how)
+        {
+            case "E": screen.Key(Key.E); break;
+            case "Esc": screen.Key(Key.Escape); break;
+            case "the pad's B":
+                screen.Input.Gamepad.SetConnected(true);
+                screen.Input.Gamepad.SetButton(GamepadButton.East, true);
+                screen.Game.Step();
+                screen.Input.Gamepad.SetButton(GamepadButton.East, false);
+                screen.Game.Step();
+                break;
+            default: screen.Tap(panel == "inventory" ? canvas.invUI : canvas.pauseUI.FindChild("Frame")!, panel == "inventory" ? "Close" : "Resume"); break;
+        }
 
-        Assert.False(screen.Canvas.invUI.ActiveSelf);
+        Assert.False(shown.ActiveSelf);
         Assert.True(screen.Input.CursorCaptured);
     }
 
