@@ -83,13 +83,8 @@ public class InputLayerTests
         screen.Game.Step();
         Assert.False(screen.Input.CursorCaptured);
         // The window lists the freed mouse again, over the restart button that sits under the crosshair.
-        var centre = restart.Rect.ScreenRect.Center;
-        screen.Input.SetPointer(new Pointer { Id = 0, Position = centre, Pressed = true });
-        screen.Input.SetMouseButton(MouseButton.Left, true);
+        screen.Game.Tap(restart);
         screen.Game.Step();
-        screen.Input.SetPointer(new Pointer { Id = 0, Position = centre, Pressed = false });
-        screen.Input.SetMouseButton(MouseButton.Left, false);
-        screen.Game.Step(2);
 
         Assert.Equal(restarts, screen.Game.Scene != scene);
     }
@@ -232,16 +227,10 @@ public class InputLayerTests
 
         // Where the next screen's forward button will stand: clicks and Enter land on the loading screen until it goes.
         var next = new Vector2(1100, 90);
-        while (game.Scene.Name == MenuScene.Name)
+        for (bool enter = false; game.Scene.Name == MenuScene.Name; enter = !enter)
         {
-            game.Input.SetPointer(new Pointer { Id = 0, Position = next, Pressed = true });
-            game.Input.SetMouseButton(MouseButton.Left, true);
-            game.Input.SetKey(Key.Enter, true);
-            game.Step();
-            game.Input.SetPointer(new Pointer { Id = 0, Position = next, Pressed = false });
-            game.Input.SetMouseButton(MouseButton.Left, false);
-            game.Input.SetKey(Key.Enter, false);
-            game.Step();
+            game.Input.SetKey(Key.Enter, enter);
+            game.Tap(next);
         }
         var screen = game.Scene;
         game.Run(6f);
