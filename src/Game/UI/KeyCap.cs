@@ -29,6 +29,10 @@ public sealed class KeyCap : Component
         return cap;
     }
 
+    /// <summary>Make the "[...]" that ends <paramref name="button"/>'s caption show the control of <paramref name="action"/>.</summary>
+    public static KeyCap OnButton(Button button, string action, string padName) =>
+        Attach(button.GetComponentInChildren<Text>()!, action, padName, bracketed: true);
+
     int shownVersion = -1;
     bool shownPad;
     string name = "";

@@ -24,7 +24,7 @@ public static class LookWidgets
     /// <summary>The caption's "[F]" follows the use key's binding, and names the pad's X while the pad is in use.</summary>
     static SceneObject UseKey(Button button)
     {
-        KeyCap.Attach(button.GetComponentInChildren<Text>()!, "use", "X", bracketed: true);
+        KeyCap.OnButton(button, "use", "X");
         return Hidden(button.SceneObject);
     }
 
