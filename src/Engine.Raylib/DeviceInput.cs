@@ -106,6 +106,9 @@ sealed class DeviceInput : IDisposable
         }
     }
 
+    /// <summary>While the window is put away the X server's presses belong to other windows: they are read and dropped.</summary>
+    public void ForgetPresses() => rawMouse?.Read(count: false);
+
     static void Tap(InputSystem input, InputCode code)
     {
         input.Queue(code, true);

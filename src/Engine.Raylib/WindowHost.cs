@@ -100,6 +100,7 @@ public sealed class WindowHost
             {
                 if (IsMinimized())
                 {
+                    devices.ForgetPresses();
                     WaitWhileMinimized();
                     continue;
                 }
