@@ -39,10 +39,11 @@ public static class EnvironmentScene
 
     /// <summary>
     /// Build it all onto the scene: <paramref name="playerEye"/> is the player's camera object (it carries
-    /// <see cref="PlayerScript"/>), <paramref name="sun"/> the scene's sun, <paramref name="lookWidgets"/> the
-    /// HUD's holder beneath the panels, where the bed's sleep button and notice go, so a panel covers them.
+    /// <see cref="PlayerScript"/>), <paramref name="sun"/> the scene's sun, <paramref name="underPanels"/> the
+    /// HUD's holder beneath the panels, where the clock and the bed's sleep button and notice go, so a
+    /// panel covers them; only the "Sleep..." display stands over everything.
     /// </summary>
-    public static DayNightCycle Build(Scene scene, SceneObject playerEye, Light sun, Transform lookWidgets)
+    public static DayNightCycle Build(Scene scene, SceneObject playerEye, Light sun, Transform underPanels)
     {
         var sunPath = scene.CreateObject("SunPath");
         sun.Transform.SetParent(sunPath.Transform, keepWorldPlacement: false);
@@ -55,9 +56,9 @@ public static class EnvironmentScene
         clock.speed = Speed;
         clock.sunTransform = sunPath.Transform;
         clock.sun = sun;
-        clock.timeText = ClockText(scene, hud);
-        clock.sleepButton = SleepButton(scene, lookWidgets, clock);
-        clock.noSleepPanel = NoSleepPanel(scene, lookWidgets);
+        clock.timeText = ClockText(scene, underPanels);
+        clock.sleepButton = SleepButton(scene, underPanels, clock);
+        clock.noSleepPanel = NoSleepPanel(scene, underPanels);
         clock.sleepMessage = SleepPanel(scene, hud);
 
         var sky = scene.CreateObject("Sky").AddComponent<SkyCycle>();

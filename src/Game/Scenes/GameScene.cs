@@ -3,6 +3,7 @@ using Blockwild.Engine;
 using Blockwild.Game.Assets;
 using Blockwild.Game.Persistence;
 using Blockwild.Game.Player;
+using Blockwild.Game.UI;
 using Blockwild.Game.World;
 
 namespace Blockwild.Game.Scenes;
@@ -68,12 +69,14 @@ public static class GameScene
         desktop.touchControls = hud.TouchControls;
         desktop.landscape = landscape;
         var rewards = GameAds.Build(scene);
+        // The pause panel's save and the inventory's craft button act on parts built after the panels.
         SaveLoad saveLoad = null!;
-        var parts = GamePanels.Build(scene, hud, landscape, eye, rewards, () => saveLoad.Save());
+        CraftPanel craft = null!;
+        var parts = GamePanels.Build(scene, hud, landscape, eye, rewards, () => saveLoad.Save(), () => craft.Show());
         LootScene.Build(scene, hud, landscape, parts);
-        EnvironmentScene.Build(scene, eye, light, hud.LookWidgets.Transform);
+        EnvironmentScene.Build(scene, eye, light, hud.UnderPanels.Transform);
         SoundBuilder.Build(landscape, eye);
-        saveLoad = ProgressionBuilder.Build(scene, parts);
+        (saveLoad, craft) = ProgressionBuilder.Build(scene, hud, parts);
         SceneLanguage.Apply(scene);
     }
 

@@ -19,7 +19,7 @@ public static class LootScene
         var canvas = parts.Canvas;
         var player = parts.Player;
         var root = hud.Canvas.Transform;
-        var look = hud.LookWidgets.Transform;
+        var look = hud.UnderPanels.Transform;
 
         var systemObject = scene.CreateObject("BoxSystem");
         var boxes = systemObject.AddComponent<BoxSystem>();

@@ -45,8 +45,8 @@ public static class GameHud
 
         var (stickBase, joystick) = CreateJoystick(scene, touchControls.Transform);
         var actionButtons = CreateActionButtons(scene, touchControls.Transform, landscape);
-        var lookWidgets = Widgets.Fill(scene, "LookWidgets", root);
-        return new HudHandles(canvas, touchControls, actionButtons, stickBase, joystick, lookWidgets, toolSlots);
+        var underPanels = Widgets.Fill(scene, "UnderPanels", root);
+        return new HudHandles(canvas, touchControls, actionButtons, stickBase, joystick, underPanels, toolSlots);
     }
 
     /// <summary>The right part of the screen: dragging there turns the view through "Mouse X" and "Mouse Y".</summary>

@@ -33,9 +33,10 @@ public static class GamePanels
     /// Build everything under the heads-up canvas of <paramref name="hud"/>, on top of what it already shows.
     /// <paramref name="playerEye"/> is the player's camera object, which takes the vitals; the panels take the
     /// display's action buttons and stick away and give them back. <paramref name="ads"/> grants the
-    /// offers of the shop and the start pack and opens the weapon-lock groups; <paramref name="save"/> is the pause panel's "Save game".
+    /// offers of the shop and the start pack and opens the weapon-lock groups; <paramref name="save"/> is the pause panel's "Save game",
+    /// <paramref name="openCraft"/> the inventory's "Craft".
     /// </summary>
-    public static GameParts Build(Scene scene, HudHandles hud, LandscapeSystem landscape, SceneObject playerEye, (Marl.Ads Rewards, UnlockWeapon Unlock) ads, Action save)
+    public static GameParts Build(Scene scene, HudHandles hud, LandscapeSystem landscape, SceneObject playerEye, (Marl.Ads Rewards, UnlockWeapon Unlock) ads, Action save, Action openCraft)
     {
         var root = hud.Canvas.Transform;
         var buttonsUI = hud.ActionButtons;
@@ -60,7 +61,7 @@ public static class GamePanels
         grants.unlock = unlock;
 
         // Later panels are drawn over earlier ones; the panel stack covers all but the one shown last.
-        var inventory = InventoryPanelBuilder.Build(scene, root, canvas, buttonsUI);
+        var inventory = InventoryPanelBuilder.Build(scene, root, canvas, buttonsUI, openCraft);
         unlock.lockImage = inventory.WeaponLocks[..unlock.lockImage.Length];
         var shop = ShopPanelBuilder.Build(scene, root, canvas, rewards, grants);
         inventory.ShopEntry.shopPanel = shop;

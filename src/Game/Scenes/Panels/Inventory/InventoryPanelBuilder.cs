@@ -34,8 +34,11 @@ public static class InventoryPanelBuilder
     static readonly Color LockShade = new(0.02f, 0.03f, 0.05f, 0.76f);
     static readonly Color ShopColor = new(0.58f, 0.43f, 0.15f);
 
-    /// <summary>Build the hidden panel under <paramref name="parent"/>; its items report to <paramref name="canvas"/>.</summary>
-    public static InventoryWidgets Build(Scene scene, Transform parent, CanvasManager canvas, SceneObject buttonsUI)
+    /// <summary>
+    /// Build the hidden panel under <paramref name="parent"/>; its items report to <paramref name="canvas"/>,
+    /// and its "Craft" button runs <paramref name="openCraft"/>.
+    /// </summary>
+    public static InventoryWidgets Build(Scene scene, Transform parent, CanvasManager canvas, SceneObject buttonsUI, Action openCraft)
     {
         var frame = PanelStyle.Frame(scene, "Inventory", parent, Widgets.BottomCenter, new Vector2(0, PanelBottom), PanelSize, Widgets.BottomCenter);
         var panel = frame.SceneObject;
@@ -69,6 +72,7 @@ public static class InventoryPanelBuilder
 
         var shop = ShopEntry(scene, Slot(scene, frame.Transform, ShopRow, ShopColumn), panel, buttonsUI);
         panel.SetActive(false);
+        PanelStyle.Button(scene, "CraftEntry", frame.Transform, ScreenTexts.Progression["Craft"], PanelStyle.Go, TopLeft, new Vector2(74, -26), new Vector2(116, 36), openCraft, 22);
         return new InventoryWidgets(panel, counters, bedLock!, weaponLocks, shop);
     }
 

@@ -10,24 +10,23 @@ using Blockwild.Game.World;
 namespace Blockwild.Game.Scenes;
 
 /// <summary>
-/// Crafting and the saved game, wired into the game scene once its panels exist: the craft panel and its
-/// button in the inventory, the saved game with its "Saving..." display, the first-mission hint, and
-/// the desktop's C and F5.
+/// Crafting and the saved game, wired into the game scene once its panels exist: the craft panel, the
+/// saved game with its "Saving..." display, the first-mission hint, and the desktop's C and F5.
 /// </summary>
 public static class ProgressionBuilder
 {
-    /// <summary>Build onto <paramref name="parts"/>; the saved game it makes is what the pause panel's "Save game" saves.</summary>
-    public static SaveLoad Build(Scene scene, GameParts parts)
+    /// <summary>
+    /// Build onto <paramref name="parts"/>, the hint in <paramref name="hud"/>'s holder beneath the panels; the
+    /// saved game it makes is what the pause panel's "Save game" saves, the craft panel what the inventory's "Craft" opens.
+    /// </summary>
+    public static (SaveLoad SaveLoad, CraftPanel Craft) Build(Scene scene, HudHandles hud, GameParts parts)
     {
         var canvas = parts.Canvas;
-        var root = canvas.invUI.Transform.Parent!;
+        var root = hud.Canvas.Transform;
         var locks = parts.WeaponLocks;
 
-        var tutorial = Tutorial(scene, root);
-        // A hint on the HUD, so every panel (inventory, settings, pause) draws over it.
-        tutorial.Transform.SetSiblingIndex(canvas.invUI.Transform.SiblingIndex);
+        var tutorial = Tutorial(scene, hud.UnderPanels.Transform);
         var craft = CraftPanelBuilder.Build(scene, root, canvas, locks);
-        PanelStyle.Button(scene, "CraftEntry", canvas.invUI.Transform, ScreenTexts.Progression["Craft"], PanelStyle.Go, new Vector2(0, 1), new Vector2(74, -26), new Vector2(116, 36), craft.Show, 22);
 
         var saveLoad = scene.CreateObject("SaveLoad").AddComponent<SaveLoad>();
         saveLoad.blockPrefab = BlockTemplates.All;
@@ -42,7 +41,7 @@ public static class ProgressionBuilder
         parts.Keys.craft = craft;
         parts.Keys.saveLoad = saveLoad;
         parts.Panels.Register(craft.panel, craft.Hide);
-        return saveLoad;
+        return (saveLoad, craft);
     }
 
     /// <summary>
