@@ -64,7 +64,7 @@ public sealed class PanelNavigator : Component
     /// <summary>
     /// While a control is being rebound every command is the rebinding's. Enter (not Alt+Enter, the
     /// fullscreen switch) and the pad's A press the button in focus; Tab and Shift+Tab step through the
-    /// buttons of a panel that has the controls; in a menu the pad's B closes the settings screen.
+    /// buttons of a panel that has the controls; in a menu Esc and the pad's B close the settings screen.
     /// </summary>
     bool Command(string command)
     {
@@ -79,7 +79,7 @@ public sealed class PanelNavigator : Component
             case "Tab" when panels == null || panels.ControlsTaken:
                 Act(scope, Vector2.Zero, input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1, false);
                 return true;
-            case "Cancel" when panels == null:
+            case "Cancel" or "Pause" when panels == null:
                 settings.Close();
                 return true;
             default:

@@ -240,6 +240,30 @@ public class InputLayerTests
         Assert.DoesNotContain(game.Scene.Objects, obj => obj.Name == "Loading" && obj.ActiveInHierarchy);
     }
 
+    // Columns: what backs out of the main menu's settings screen.
+    [Theory]
+    [InlineData("Esc")]
+    [InlineData("the pad's B")]
+    public void InTheMenuTheBackKeysCloseTheSettingsScreen(string how)
+    {
+        using var game = MenuFixture.Start();
+        game.Step();
+        game.Tap(Shown(game, "NotPersonalized"));
+        game.Tap(Shown(game, "Settings"));
+        var settings = game.Scene.Objects.First(obj => obj.GetComponent<Blockwild.Game.UI.SettingsScreen>() != null).GetComponent<Blockwild.Game.UI.SettingsScreen>()!;
+        Assert.True(settings.IsShown);
+
+        if (how == "Esc") game.Input.SetKey(Key.Escape, true);
+        else
+        {
+            game.Input.Gamepad.SetConnected(true);
+            game.Input.Gamepad.SetButton(GamepadButton.East, true);
+        }
+        game.Step(2);
+
+        Assert.False(settings.IsShown);
+    }
+
     [Fact]
     public void TheHudsKeyCapsFollowTheBindingAndThePad()
     {

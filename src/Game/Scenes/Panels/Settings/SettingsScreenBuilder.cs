@@ -35,7 +35,6 @@ public static class SettingsScreenBuilder
         var layer = PanelStyle.Layer(scene, "SettingsScreen", canvasRoot, PanelStyle.Dim);
         var screen = layer.AddComponent<SettingsScreen>();
         screen.layer = layer;
-        screen.onPanelStack = panels != null;
         screen.tabOn = PanelStyle.Go;
         screen.tabOff = TabOff;
         screen.cellColor = CellFill;
