@@ -11,21 +11,51 @@ namespace Blockwild.Engine.Raylib;
 /// Copies the keyboard, the mouse, touches and the first gamepad into the engine's input layer before
 /// each frame, and applies the engine's cursor capture to the window.
 /// </summary>
-sealed class DeviceInput
+sealed class DeviceInput : IDisposable
 {
+    static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    static readonly (MouseButton, RaylibMouseButton)[] MouseButtons =
+    [
+        (MouseButton.Left, RaylibMouseButton.Left),
+        (MouseButton.Right, RaylibMouseButton.Right),
+        (MouseButton.Middle, RaylibMouseButton.Middle),
+        (MouseButton.Side, RaylibMouseButton.Side),
+        (MouseButton.Extra, RaylibMouseButton.Extra),
+    ];
+
     readonly List<Pointer> pointers = new();
+    /// <summary>The engine's key behind each raylib key code, for the codes raylib queues as pressed.</summary>
+    readonly Key[] keyByCode = KeyByCode();
+    readonly bool[] keyPressedSince = new bool[KeyCount];
+    readonly bool[] keyWasDown = new bool[KeyCount];
+    readonly bool[] mouseWasDown = new bool[MouseButtons.Length];
+    RawMouseButtons? rawMouse;
+    bool rawMouseOpened;
     bool cursorDisabled;
     bool wasFocused = true;
 
+    /// <summary>
+    /// raylib polls each key and button once a frame, so a press and its release that both fall between
+    /// two polls would leave no trace. Keys: raylib queues every key pressed since the last poll, so a key
+    /// in that queue that is up now and was up before was tapped. Mouse buttons: the X server's own count
+    /// of presses (<see cref="RawMouseButtons"/>). Such a tap is handed to the engine as a press this frame
+    /// and a release in the next.
+    /// </summary>
     public void Read(InputSystem input, WindowRequests window)
     {
-        foreach (var (key, code) in KeyCodes.All) input.SetKey(key, IsKeyDown(code));
+        Array.Clear(keyPressedSince);
+        for (int code = GetKeyPressed(); code != 0; code = GetKeyPressed())
+            if (code < keyByCode.Length && keyByCode[code] != Key.None) keyPressedSince[(int)keyByCode[code]] = true;
+        foreach (var (key, code) in KeyCodes.All)
+        {
+            bool down = IsKeyDown(code);
+            if (keyPressedSince[(int)key] && !down && !keyWasDown[(int)key]) Tap(input, InputCode.Of(key));
+            else input.SetKey(key, down);
+            keyWasDown[(int)key] = down;
+        }
+        ReadMouseButtons(input);
+        // A tapped left button presses the mouse pointer through the queue instead.
         bool left = IsMouseButtonDown(RaylibMouseButton.Left);
-        input.SetMouseButton(MouseButton.Left, left);
-        input.SetMouseButton(MouseButton.Right, IsMouseButtonDown(RaylibMouseButton.Right));
-        input.SetMouseButton(MouseButton.Middle, IsMouseButtonDown(RaylibMouseButton.Middle));
-        input.SetMouseButton(MouseButton.Side, IsMouseButtonDown(RaylibMouseButton.Side));
-        input.SetMouseButton(MouseButton.Extra, IsMouseButtonDown(RaylibMouseButton.Extra));
         ReadGamepad(input.Gamepad);
 
         int height = GetScreenHeight();
@@ -56,6 +86,48 @@ sealed class DeviceInput
         }
         wasFocused = focused;
         ApplyCursor(input.CursorCaptured);
+    }
+
+    void ReadMouseButtons(InputSystem input)
+    {
+        if (!rawMouseOpened)
+        {
+            rawMouseOpened = true;
+            rawMouse = RawMouseButtons.Open();
+        }
+        var presses = rawMouse != null ? rawMouse.Read(IsWindowFocused() && IsCursorOnScreen()) : default;
+        for (int i = 0; i < MouseButtons.Length; i++)
+        {
+            var (button, code) = MouseButtons[i];
+            bool down = IsMouseButtonDown(code);
+            if (!presses.IsEmpty && presses[(int)button] > 0 && !down && !mouseWasDown[i]) Tap(input, InputCode.Of(button));
+            else input.SetMouseButton(button, down);
+            mouseWasDown[i] = down;
+        }
+    }
+
+    /// <summary>While the window is put away the X server's presses belong to other windows: they are read and dropped.</summary>
+    public void ForgetPresses() => rawMouse?.Read(count: false);
+
+    static void Tap(InputSystem input, InputCode code)
+    {
+        input.Queue(code, true);
+        input.Queue(code, false);
+    }
+
+    static Key[] KeyByCode()
+    {
+        int size = 0;
+        foreach (var (_, code) in KeyCodes.All) size = Math.Max(size, (int)code + 1);
+        var table = new Key[size];
+        foreach (var (key, code) in KeyCodes.All) table[(int)code] = key;
+        return table;
+    }
+
+    public void Dispose()
+    {
+        rawMouse?.Dispose();
+        rawMouse = null;
     }
 
     /// <summary>Pad 0, when one is connected. raylib's sticks read down as positive and its triggers rest at -1.</summary>

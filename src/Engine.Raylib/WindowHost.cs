@@ -100,6 +100,7 @@ public sealed class WindowHost
             {
                 if (IsMinimized())
                 {
+                    devices.ForgetPresses();
                     WaitWhileMinimized();
                     continue;
                 }
@@ -117,6 +118,7 @@ public sealed class WindowHost
             if (!building.IsCompleted) try { building.Wait(); } catch (AggregateException) { }
             renderer?.Unload();
             renderer = null;
+            devices.Dispose();
             Runtime.Audio.CloseDevice();
             CloseWindow();
         }

@@ -68,9 +68,11 @@ public class TestDriver : IDisposable
     }
 
     /// <summary>Press the mouse (pointer 0) on the middle of <paramref name="widget"/> for a frame, then release it.</summary>
-    public void Tap(Widget widget)
+    public void Tap(Widget widget) => Tap(widget.Rect.ScreenRect.Center);
+
+    /// <summary>Press the mouse (pointer 0) at <paramref name="centre"/> (window pixels, origin lower left) for a frame, then release it.</summary>
+    public void Tap(Vector2 centre)
     {
-        var centre = widget.Rect.ScreenRect.Center;
         Input.SetMouse(centre, Vector2.Zero, 0);
         Input.SetPointer(new Pointer { Id = 0, Position = centre, Pressed = true });
         Input.SetMouseButton(MouseButton.Left, true);

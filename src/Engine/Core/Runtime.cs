@@ -103,6 +103,7 @@ public sealed class Runtime
         Input.BeginFrame();
         Ui.DispatchPointers();
         Input.ResolveButtons();
+        Input.Layers.OfferCommands(Input);
 
         // 2. First-frame steps.
         Scene.RunStarts();
@@ -120,6 +121,9 @@ public sealed class Runtime
         Scene.RunUpdates();
         Scheduler.Run();
         Scene.RunLateUpdates();
+        // A layer that came up this frame frees the cursor before the frame is drawn, so the next frame's
+        // mouse movement never turns the view behind it; one that closed captures it again.
+        Input.ApplyCursorRule();
 
         // 7. Drawing, then the immediate-mode pass.
         ImmediateGui.BeginFrame(Input);

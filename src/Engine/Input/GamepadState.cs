@@ -60,6 +60,14 @@ public sealed class GamepadState
 
     public bool GetButtonDown(GamepadButton button) => Connected && IsHeld(button) && !before[(int)button];
 
+    /// <summary>A button went down this frame or a stick is pushed past its dead zone.</summary>
+    internal bool AnyUsed()
+    {
+        for (int i = 0; i < ButtonCount; i++)
+            if (IsHeld((GamepadButton)i) && !before[i]) return true;
+        return Axis(GamepadAxis.LeftX) != 0 || Axis(GamepadAxis.LeftY) != 0 || Axis(GamepadAxis.RightX) != 0 || Axis(GamepadAxis.RightY) != 0;
+    }
+
     internal void ReleaseAll()
     {
         Array.Clear(held);

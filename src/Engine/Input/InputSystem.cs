@@ -19,18 +19,45 @@ public sealed class InputSystem
     readonly bool[] mouseBefore = new bool[MouseButtonCount];
     readonly List<Pointer> pointers = new();
     readonly List<VirtualButton> buttonList = new();
+    List<(InputCode Code, bool Down)> queued = new(16);
+    List<(InputCode Code, bool Down)> carried = new(16);
+    readonly bool[] keyChanged = new bool[KeyCount];
+    readonly bool[] mouseChanged = new bool[MouseButtonCount];
 
     public InputBindings Bindings { get; } = new();
     /// <summary>The first connected gamepad, as the host read it this frame; tests script one.</summary>
     public GamepadState Gamepad { get; } = new();
 
-    /// <summary>The mouse is captured for looking: hidden, locked, its movement feeding the look axes.</summary>
-    public bool CursorCaptured { get; set; }
+    /// <summary>The layers that own input, bottom to top: who hears a command, and whether the world hears the devices.</summary>
+    public InputRouter Layers { get; } = new();
+
     /// <summary>
-    /// While true, keys, mouse buttons and mouse movement reach nothing (the virtual axes and buttons, key
-    /// queries): a full-screen overlay owns the screen. Pointers still reach the widgets under them.
+    /// The mouse is captured for looking: hidden, locked, its movement feeding the look axes. Setting it
+    /// says what the player asked for (a click into the world, Tab, resume; or the cursor let go); it
+    /// reads true only while no layer that takes the controls is up, so closing the last such layer by
+    /// any means captures the cursor again, and opening one frees it in the same frame.
     /// </summary>
-    public bool DevicesBlocked { get; set; }
+    public bool CursorCaptured
+    {
+        get => cursorCaptured;
+        set
+        {
+            captureWanted = value;
+            ApplyCursorRule();
+        }
+    }
+    bool cursorCaptured, captureWanted;
+    /// <summary>The left button went down while the cursor was captured: it strikes, and points at no widget until let go.</summary>
+    bool mousePressCaptured;
+
+    /// <summary>The pad was the device last used (a button pressed, a stick pushed), not the keyboard or the mouse.</summary>
+    public bool PadLastUsed { get; private set; }
+
+    /// <summary>
+    /// While true, keys, mouse buttons, the pad and mouse movement reach nothing (the virtual axes and
+    /// buttons, key queries): a layer that takes everything is up. Pointers still reach the widgets under them.
+    /// </summary>
+    public bool DevicesBlocked => Layers.Blocked;
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
     public float MouseWheel { get; private set; }
@@ -49,6 +76,67 @@ public sealed class InputSystem
     }
 
     public void SetMouseButton(MouseButton button, bool held) => mouseHeld[(int)button] = held;
+
+    /// <summary>
+    /// A press or a release the device reported between two frames. Each code changes at most once a
+    /// frame: a press and its release that both fell between two polls are held for one frame and let go
+    /// in the next, so a quick tap counts once, never twice and never not at all. A queued change of the
+    /// left button moves the mouse pointer too.
+    /// </summary>
+    public void Queue(InputCode code, bool down)
+    {
+        if (!code.IsNone) queued.Add((code, down));
+    }
+
+    /// <summary>Apply this frame's queued changes, keeping for the next frame those of a code that already changed.</summary>
+    void ApplyQueued()
+    {
+        Array.Clear(keyChanged);
+        Array.Clear(mouseChanged);
+        bool leftChanged = false;
+        carried.Clear();
+        foreach (var (code, down) in queued)
+        {
+            bool[] changed = code.Kind == InputKind.Key ? keyChanged : mouseChanged;
+            bool[] held = code.Kind == InputKind.Key ? keysHeld : mouseHeld;
+            int index = code.Kind == InputKind.Key ? (int)code.Key : (int)code.Mouse;
+            if (changed[index]) { carried.Add((code, down)); continue; }
+            if (held[index] == down) continue;
+            held[index] = down;
+            changed[index] = true;
+            if (code.Kind == InputKind.Mouse && code.Mouse == MouseButton.Left) leftChanged = true;
+        }
+        (queued, carried) = (carried, queued);
+        if (!leftChanged) return;
+        for (int i = 0; i < pointers.Count; i++)
+            if (pointers[i].Id == 0) pointers[i] = pointers[i] with { Pressed = mouseHeld[(int)MouseButton.Left] };
+    }
+
+    void NoteLastDevice()
+    {
+        for (int key = 1; key < KeyCount; key++)
+            if (keysHeld[key] && !keysBefore[key]) { PadLastUsed = false; return; }
+        for (int button = 0; button < MouseButtonCount; button++)
+            if (mouseHeld[button] && !mouseBefore[button]) { PadLastUsed = false; return; }
+        if (Gamepad.Connected && Gamepad.AnyUsed()) PadLastUsed = true;
+    }
+
+    /// <summary>The cursor is captured when the player asked for it and no layer that takes the controls is up.</summary>
+    internal void ApplyCursorRule() => cursorCaptured = captureWanted && !Layers.ControlsTaken;
+
+    /// <summary>
+    /// A left press that began while the cursor looked is a strike: the mouse pointer does not press any
+    /// widget until that press ends, so a panel that comes up under a held strike is never clicked by its release.
+    /// </summary>
+    void HoldBackCapturedPress()
+    {
+        int left = (int)MouseButton.Left;
+        if (mouseHeld[left] && !mouseBefore[left]) mousePressCaptured = cursorCaptured;
+        else if (!mouseHeld[left]) mousePressCaptured = false;
+        if (!mousePressCaptured) return;
+        for (int i = 0; i < pointers.Count; i++)
+            if (pointers[i].Id == 0) pointers[i] = pointers[i] with { Pressed = false };
+    }
 
     /// <summary>The pointers of this frame. The host lists the mouse (id 0) and every touch.</summary>
     public void SetPointers(IEnumerable<Pointer> current)
@@ -71,6 +159,7 @@ public sealed class InputSystem
     {
         Array.Clear(keysHeld);
         Array.Clear(mouseHeld);
+        queued.Clear();
         Gamepad.ReleaseAll();
         for (int i = 0; i < pointers.Count; i++) pointers[i] = pointers[i] with { Pressed = false, Cancelled = true };
     }
@@ -157,10 +246,15 @@ public sealed class InputSystem
 
     internal void BeginFrame()
     {
+        ApplyQueued();
+        ApplyCursorRule();
+        HoldBackCapturedPress();
+        NoteLastDevice();
         deviceAxes.Clear();
         foreach (var binding in Bindings.Buttons) Button(binding.Button);
         foreach (var binding in Bindings.PadButtons) Button(binding.Button);
-        if (DevicesBlocked) return;
+        // A layer over the world that takes the controls silences its axes from every device.
+        if (Layers.ControlsTaken) return;
         foreach (var binding in Bindings.Axes)
         {
             float v = (IsHeld(binding.Positive) ? 1f : 0f) - (IsHeld(binding.Negative) ? 1f : 0f);
@@ -183,10 +277,14 @@ public sealed class InputSystem
     /// <summary>After pointer events have pressed their buttons: settle held, down and up for this frame.</summary>
     internal void ResolveButtons()
     {
+        bool controlsTaken = Layers.ControlsTaken, blocked = DevicesBlocked;
         foreach (var button in buttonList)
         {
             bool device = false;
-            if (!DevicesBlocked)
+            // A command is heard by the layers in their order, which the router keeps; a world action is silent
+            // while the controls are taken; anything else while a layer takes everything.
+            bool deaf = Layers.IsCommand(button.Name) ? false : Layers.IsWorldButton(button.Name) ? controlsTaken : blocked;
+            if (!deaf)
             {
                 foreach (var binding in Bindings.Buttons)
                 {
@@ -197,7 +295,7 @@ public sealed class InputSystem
             }
             foreach (var binding in Bindings.PadButtons)
             {
-                if (!DevicesBlocked && binding.Button == button.Name && Gamepad.Connected && Gamepad.IsHeld(binding.Source)) device = true;
+                if (!deaf && binding.Button == button.Name && Gamepad.Connected && Gamepad.IsHeld(binding.Source)) device = true;
             }
             if (button.DeviceSuppressed)
             {

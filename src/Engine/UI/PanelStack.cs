@@ -27,6 +27,33 @@ public sealed class PanelStack : Component
 
     readonly List<Entry> registered = new();
     readonly List<Entry> shown = new();
+    InputLayer? layer;
+
+    /// <summary>
+    /// The commands the panels take (see <see cref="InputLayer.Command"/>), asked while a panel is shown;
+    /// true when taken. With none set, or when it declines, the panels let the command pass to the layers beneath.
+    /// </summary>
+    public Func<string, bool>? Commands;
+
+    /// <summary>
+    /// The stack is the router's panel layer: while a panel is shown the world hears no device, keys
+    /// and pad included, whether or not the panel also hides the on-screen controls.
+    /// </summary>
+    protected internal override void OnEnable()
+    {
+        layer ??= new InputLayer(InputLayerLevel.Panels)
+        {
+            IsUp = () => Count > 0,
+            TakesControls = static () => true,
+            Command = command => Commands != null && Commands(command),
+        };
+        Scene.Runtime.Input.Layers.Add(layer);
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (layer != null) Scene.Runtime.Input.Layers.Remove(layer);
+    }
 
     /// <summary>
     /// Watch <paramref name="panel"/> from now on. <paramref name="close"/> is the operation that closes it

@@ -8,9 +8,10 @@ namespace Blockwild.Game.Ads;
 
 /// <summary>
 /// A house interstitial: a card over the whole screen about one of the game's features. Its close
-/// button wakes after a short count. While it is up it owns the screen: it takes every pointer, the
-/// keys and the mouse reach nothing else, and the cursor is free to click. It outlives a scene change,
-/// since the menu asks for it just as it leaves for the game.
+/// button wakes after a short count. While it is up it is the input layer over the scene's: it takes
+/// every pointer, no key, mouse button or pad button reaches anything beneath it, the world's axes are
+/// silent and the cursor is free to click; Enter, Esc and the pad's A and B close it once it has woken.
+/// It outlives a scene change, since the menu asks for it just as it leaves for the game.
 /// </summary>
 public sealed class HouseAdCard : Component
 {
@@ -25,6 +26,7 @@ public sealed class HouseAdCard : Component
     public Button close = null!;
     public Text countdown = null!;
     Action? closed;
+    InputLayer? layer;
     float remaining = CloseAfter;
     int shownCount = -1;
 
@@ -52,17 +54,15 @@ public sealed class HouseAdCard : Component
         card.close.Interactable = false;
         card.countdown = PanelStyle.Label(scene, "Countdown", frame, "", 24, PanelStyle.TitleInk, TextAlignment.Center);
         card.countdown.Rect.Place(Widgets.BottomRight, new Vector2(-40, 46), new Vector2(48, 48));
-        scene.Runtime.Input.Button("Fire1").Release();
-        TakeTheScreen(scene.Runtime.Input);
+        card.layer = new InputLayer(InputLayerLevel.Overlay) { TakesEverything = true, Command = card.Command };
+        scene.Runtime.Input.Layers.Add(card.layer);
         return card;
     }
 
     protected override void Update()
     {
         // Closed this frame and going at its end: the input is the game's again.
-        if (closed == null) return;
-        TakeTheScreen(Scene.Runtime.Input);
-        if (close.Interactable) return;
+        if (closed == null || close.Interactable) return;
         // The game's time stands still behind the card, the card's own count does not.
         remaining -= Time.UnscaledDeltaTime;
         int seconds = (int)MathF.Ceiling(remaining);
@@ -78,16 +78,24 @@ public sealed class HouseAdCard : Component
     public void Close()
     {
         if (!close.Interactable || closed == null) return;
-        Scene.Runtime.Input.DevicesBlocked = false;
+        LeaveLayers();
         Destroy(SceneObject);
         var callback = closed;
         closed = null;
         callback();
     }
 
-    static void TakeTheScreen(InputSystem input)
+    /// <summary>The keys that close a card; every other command ends here too, as the card takes everything.</summary>
+    bool Command(string command)
     {
-        input.DevicesBlocked = true;
-        input.CursorCaptured = false;
+        if (command is "Submit" or "Cancel" or "Pause") Close();
+        return true;
+    }
+
+    protected override void OnDisable() => LeaveLayers();
+
+    void LeaveLayers()
+    {
+        if (layer != null) Scene.Runtime.Input.Layers.Remove(layer);
     }
 }

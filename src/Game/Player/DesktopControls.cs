@@ -6,7 +6,8 @@ namespace Blockwild.Game.Player;
 
 /// <summary>
 /// The keyboard-and-mouse scheme, fed into the same virtual input layer as the on-screen controls.
-/// A click into the world or Tab captures the cursor for looking, Esc releases it; while it is
+/// A click into the world or Tab captures the cursor for looking; a layer that takes the controls (Esc
+/// opens the pause panel) frees it while it is up; while it is
 /// captured the on-screen controls are hidden, the left button strikes and the right button builds.
 /// With the cursor free they show only once a touch has been used or the player's "on-screen controls"
 /// setting asks for them: a desktop player never sees them otherwise.
@@ -24,11 +25,43 @@ public sealed class DesktopControls : Component
     bool touchUsed;
     System.Numerics.Vector2 pressPosition;
 
+    /// <summary>What a click into the world offers the layers: a panel that leaves the controls goes away, then the cursor is captured.</summary>
+    public const string CaptureCommand = "Capture";
+
+    InputLayer? world;
+
     /// <summary>
     /// Bindings belong to the runtime, not the scene, so a reloaded scene replaces its own entries
     /// instead of adding a second set.
     /// </summary>
-    protected override void Awake() => ApplyBindings();
+    protected override void Awake()
+    {
+        ApplyBindings();
+        DesktopBindings.ApplyCommands(Scene.Runtime.Input);
+    }
+
+    /// <summary>The world is the bottom layer: Tab, or a click no layer above took, captures the cursor.</summary>
+    protected override void OnEnable()
+    {
+        world ??= new InputLayer(InputLayerLevel.World) { Command = Capture };
+        Scene.Runtime.Input.Layers.Add(world);
+    }
+
+    /// <summary>Leaving the world lets the cursor go: the next scene is clicked into anew.</summary>
+    protected override void OnDisable()
+    {
+        if (world == null) return;
+        Scene.Runtime.Input.Layers.Remove(world);
+        Scene.Runtime.Input.CursorCaptured = false;
+    }
+
+    /// <summary>Tab or a click captures the cursor; Esc that no layer above took (none pauses here) lets it go.</summary>
+    bool Capture(string command)
+    {
+        if (command is not ("Tab" or CaptureCommand or "Pause")) return false;
+        Scene.Runtime.Input.CursorCaptured = command != "Pause";
+        return true;
+    }
 
     /// <summary>The player's keys, buttons, sensitivity and inversion into the engine, again after each change.</summary>
     public void ApplyBindings() => DesktopBindings.Apply(Scene.Runtime.Input.Bindings, SettingsStore.Current, mouseScale);
@@ -38,11 +71,7 @@ public sealed class DesktopControls : Component
         var input = Scene.Runtime.Input;
         if (!input.CursorCaptured)
         {
-            if (ClickedIntoWorld(input) || input.GetKeyDown(Key.Tab)) input.CursorCaptured = true;
-        }
-        else if (input.GetKeyDown(Key.Escape) || input.GetButtonDown("Pause"))
-        {
-            input.CursorCaptured = false;
+            if (ClickedIntoWorld(input)) input.Layers.Offer(CaptureCommand);
         }
         else if (input.GetButtonDown("Build"))
         {

@@ -35,27 +35,85 @@ public sealed class DesktopPanelKeys : Component
     public CraftPanel? craft;
     public SaveLoad? saveLoad;
     bool wasCaptured;
+    InputLayer? hud;
 
     const int ToolKeys = 9;
+
+    /// <summary>The panels' commands go to the stack's layer; the HUD's (E, Esc with no panel, F at the bed) to a layer of their own.</summary>
+    protected override void OnEnable()
+    {
+        panels.Commands = PanelCommand;
+        hud ??= new InputLayer(InputLayerLevel.Hud) { Command = HudCommand };
+        Scene.Runtime.Input.Layers.Add(hud);
+    }
+
+    protected override void OnDisable()
+    {
+        if (hud != null) Scene.Runtime.Input.Layers.Remove(hud);
+    }
 
     protected override void Update()
     {
         var input = Scene.Runtime.Input;
-        if (input.GetKeyDown(Key.Escape) || input.GetButtonDown("Pause") || input.Gamepad.GetButtonDown(GamepadButton.East) && panels.Count > 0) Escape(input);
-        else if (input.GetButtonDown("Inventory")) ToggleInventory(input);
-        else if (input.GetButtonDown("Craft")) ToggleCraft(input);
         if (input.GetButtonDown("Save")) saveLoad?.Save();
         FollowCursor(input);
         if (!ControlsTaken()) Pick(input);
-        if (input.GetButtonDown("Use") && !ControlsTaken() && dayNight != null && dayNight.sleepButton.ActiveSelf) dayNight.Sleep();
         if (input.GetKeyDown(Key.F3)) torchTuning?.Cycle();
         wasCaptured = input.CursorCaptured;
     }
 
-    void Escape(InputSystem input)
+    /// <summary>
+    /// A command while a panel is shown. Esc, the pad's B and Start close the top panel; E and C close
+    /// their own panel; a panel that takes the controls takes every command, while the inventory lets
+    /// the use key and a capture through (a capture puts it away first).
+    /// </summary>
+    bool PanelCommand(string command)
     {
-        input.CursorCaptured = false;
-        if (!panels.CloseTop()) canvas.OnPause();
+        switch (command)
+        {
+            case "Pause":
+            case "Cancel":
+                panels.CloseTop();
+                return true;
+            case "Inventory":
+                if (!ControlsTaken() && Shown(canvas.invUI)) canvas.CloseInv();
+                return true;
+            case "Craft":
+                if (craft == null) return ControlsTaken();
+                if (craft.IsShown) craft.Hide();
+                else if (!ControlsTaken()) craft.Show();
+                return true;
+            case DesktopControls.CaptureCommand:
+            case "Tab":
+                if (ControlsTaken()) return true;
+                if (Shown(canvas.invUI)) canvas.CloseInv();
+                return false;
+            default:
+                return ControlsTaken();
+        }
+    }
+
+    /// <summary>A command with no panel shown: Esc pauses, E opens the inventory, C the craft panel, F sleeps at a bed.</summary>
+    bool HudCommand(string command)
+    {
+        switch (command)
+        {
+            case "Pause":
+                canvas.OnPause();
+                return true;
+            case "Inventory":
+                canvas.OpenInv();
+                return true;
+            case "Craft":
+                craft?.Show();
+                return craft != null;
+            case "Use":
+                if (dayNight == null || !dayNight.sleepButton.ActiveSelf) return false;
+                dayNight.Sleep();
+                return true;
+            default:
+                return false;
+        }
     }
 
     /// <summary>
@@ -68,35 +126,10 @@ public sealed class DesktopPanelKeys : Component
         Scene.Runtime.Input.CursorCaptured = true;
     }
 
-    void ToggleInventory(InputSystem input)
-    {
-        if (ControlsTaken()) return;
-        if (Shown(canvas.invUI))
-        {
-            canvas.CloseInv();
-            return;
-        }
-        canvas.OpenInv();
-        input.CursorCaptured = false;
-    }
-
-    void ToggleCraft(InputSystem input)
-    {
-        if (craft == null) return;
-        if (craft.IsShown) craft.Hide();
-        else if (!ControlsTaken())
-        {
-            craft.Show();
-            input.CursorCaptured = false;
-        }
-    }
-
+    /// <summary>Losing the cursor with nothing shown, as when the window loses focus, pauses the game.</summary>
     void FollowCursor(InputSystem input)
     {
-        bool captured = input.CursorCaptured;
-        if (captured && ControlsTaken()) input.CursorCaptured = false;
-        else if (captured && Shown(canvas.invUI)) canvas.CloseInv();
-        else if (wasCaptured && !captured && !ControlsTaken() && !Shown(canvas.invUI)) canvas.OnPause();
+        if (wasCaptured && !input.CursorCaptured && !input.Layers.ControlsTaken) canvas.OnPause();
     }
 
     void Pick(InputSystem input)

@@ -23,7 +23,7 @@ public static class CreatureScene
         // Creatures keep out of the lakes; the rest of what stops them is every solid shape on the map.
         navigation.UnwalkableTags = new[] { "Water" };
 
-        var holder = Widgets.Rect(scene, "CreatureHealth", hud.Transform, PanelStyle.Top, new Vector2(0, -SliderFromTop), SliderSize, PanelStyle.Top);
+        var holder = Widgets.Rect(scene, "CreatureHealth", hud.Transform, PanelStyle.Top, new Vector2(0, -SliderFromTop - GameHud.BannerRoom), SliderSize, PanelStyle.Top);
         holder.Tag = "Slider";
         var sliderObject = Widgets.Fill(scene, "CubeSlider", holder.Transform);
         var slider = sliderObject.AddComponent<Slider>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockwild.Engine;
+using Blockwild.Game.UI;
 using Blockwild.Game.Environment;
 using Blockwild.Game.Player;
 using Blockwild.Game.World;
@@ -39,9 +40,11 @@ public static class EnvironmentScene
 
     /// <summary>
     /// Build it all onto the scene: <paramref name="playerEye"/> is the player's camera object (it carries
-    /// <see cref="PlayerScript"/>), <paramref name="sun"/> the scene's sun.
+    /// <see cref="PlayerScript"/>), <paramref name="sun"/> the scene's sun, <paramref name="underPanels"/> the
+    /// HUD's holder beneath the panels, where the clock and the bed's sleep button and notice go, so a
+    /// panel covers them; only the "Sleep..." display stands over everything.
     /// </summary>
-    public static DayNightCycle Build(Scene scene, SceneObject playerEye, Light sun)
+    public static DayNightCycle Build(Scene scene, SceneObject playerEye, Light sun, Transform underPanels)
     {
         var sunPath = scene.CreateObject("SunPath");
         sun.Transform.SetParent(sunPath.Transform, keepWorldPlacement: false);
@@ -54,9 +57,9 @@ public static class EnvironmentScene
         clock.speed = Speed;
         clock.sunTransform = sunPath.Transform;
         clock.sun = sun;
-        clock.timeText = ClockText(scene, hud);
-        clock.sleepButton = SleepButton(scene, hud, clock);
-        clock.noSleepPanel = NoSleepPanel(scene, hud);
+        clock.timeText = ClockText(scene, underPanels);
+        clock.sleepButton = SleepButton(scene, underPanels, clock);
+        clock.noSleepPanel = NoSleepPanel(scene, underPanels);
         clock.sleepMessage = SleepPanel(scene, hud);
         SceneWords.Add(playerEye, SceneLanguage.InForce, language => clock.sleepLabel = WorldTexts.Environment.Row("SleepLabel").In(language));
 
@@ -106,6 +109,7 @@ public static class EnvironmentScene
         var key = PanelStyle.Label(scene, "Key", button.Transform, WorldTexts.Environment["SleepKey"], 18, PanelStyle.TitleInk, TextAlignment.Right);
         key.Rect.Stretch(right: 10, top: 4);
         key.VerticalCenter = false;
+        KeyCap.Attach(key, "use", "X");
         button.SceneObject.SetActive(false);
         return button.SceneObject;
     }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Blockwild.Engine;
 using Blockwild.Game.Assets;
+using Blockwild.Game.Persistence;
 using Blockwild.Game.Player;
+using Blockwild.Game.UI;
 using Blockwild.Game.World;
 
 namespace Blockwild.Game.Scenes;
@@ -66,11 +68,16 @@ public static class GameScene
         var desktop = scene.CreateObject("DesktopControls").AddComponent<DesktopControls>();
         desktop.touchControls = hud.TouchControls;
         desktop.landscape = landscape;
-        GamePanels.Build(scene, hud, landscape, eye);
-        LootScene.Build(scene, hud.Canvas, landscape);
-        EnvironmentScene.Build(scene, eye, light);
+        var rewards = GameAds.Build(scene);
+        // The pause panel's save and the inventory's craft button act on parts built after the panels.
+        SaveLoad saveLoad = null!;
+        CraftPanel craft = null!;
+        var parts = GamePanels.Build(scene, hud, landscape, eye, rewards, () => saveLoad.Save(), () => craft.Show());
+        GameAds.TimeTheCards(scene, parts, rewards.Rewards);
+        LootScene.Build(scene, hud, landscape, parts);
+        EnvironmentScene.Build(scene, eye, light, hud.UnderPanels.Transform);
         SoundBuilder.Build(landscape, eye);
-        ProgressionBuilder.Build(scene);
+        (saveLoad, craft) = ProgressionBuilder.Build(scene, hud, parts);
         SceneLanguage.Apply(scene);
     }
 

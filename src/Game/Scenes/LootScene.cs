@@ -14,11 +14,12 @@ namespace Blockwild.Game.Scenes;
 /// </summary>
 public static class LootScene
 {
-    public static void Build(Scene scene, SceneObject hud, LandscapeSystem landscape)
+    public static void Build(Scene scene, HudHandles hud, LandscapeSystem landscape, GameParts parts)
     {
-        var canvas = SceneParts.Built<CanvasManager>(scene);
-        var player = SceneParts.Built<PlayerScript>(scene);
-        var root = hud.Transform;
+        var canvas = parts.Canvas;
+        var player = parts.Player;
+        var root = hud.Canvas.Transform;
+        var look = hud.UnderPanels.Transform;
 
         var systemObject = scene.CreateObject("BoxSystem");
         var boxes = systemObject.AddComponent<BoxSystem>();
@@ -31,10 +32,10 @@ public static class LootScene
         boxes.blockSprites = new Sprite[BlockSpriteNames.Length];
         for (int kind = 0; kind < BlockSpriteNames.Length; kind++) boxes.blockSprites[kind] = SpriteLibrary.Get(BlockSpriteNames[kind]);
 
-        player.takeButton = LookWidgets.TakeWaterButton(scene, root, player.AddWater);
-        player.takeBox = LookWidgets.OpenBoxButton(scene, root, panel.Show);
-        player.sliderThirst = LookWidgets.WaterSlider(scene, root);
-        player.findKeyPanel = LookWidgets.FindKeyHint(scene, root);
+        player.takeButton = LookWidgets.TakeWaterButton(scene, look, player.AddWater);
+        player.takeBox = LookWidgets.OpenBoxButton(scene, look, panel.Show);
+        player.sliderThirst = LookWidgets.WaterSlider(scene, look);
+        player.findKeyPanel = LookWidgets.FindKeyHint(scene, look);
         BoxPanelBuilder.Build(scene, root, boxes, panel);
 
         HutLoot.Build(scene);
@@ -43,7 +44,7 @@ public static class LootScene
         keys.player = player;
         keys.boxPanel = panel;
         keys.buttonsUI = canvas.buttonsUI;
-        SceneParts.Built<PanelStack>(scene).Register(boxes.boxPanel, panel.Hide);
+        parts.Panels.Register(boxes.boxPanel, panel.Hide);
     }
 
 

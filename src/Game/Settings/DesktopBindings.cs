@@ -27,6 +27,31 @@ public static class DesktopBindings
         new("BlockPrevious", GamepadButton.DpadLeft),
     ];
 
+    /// <summary>
+    /// The commands the input layers are offered, top layer first, and nothing else reads: the panel
+    /// keys that are not rebound (Enter and the pad's A confirm, the pad's B backs out, Tab captures the
+    /// cursor or steps through a panel's buttons) and the rebindable actions that open and close things.
+    /// </summary>
+    public static readonly string[] Commands = ["Pause", "Inventory", "Use", "Craft", "Submit", "Cancel", "Tab"];
+
+    /// <summary>The actions that act on the world, which no device holds while a layer has the controls.</summary>
+    static readonly string[] WorldButtons = ["Fire1", "Build", "Jump"];
+
+    /// <summary>The fixed panel keys and the commands, in any scene with panels; applying again binds nothing twice.</summary>
+    public static void ApplyCommands(InputSystem input)
+    {
+        var bindings = input.Bindings;
+        bindings.Buttons.RemoveAll(static binding => binding.Button is "Submit" or "Tab");
+        bindings.Buttons.Add(new InputBindings.ButtonBinding("Submit", Key.Enter, null, false));
+        bindings.Buttons.Add(new InputBindings.ButtonBinding("Submit", Key.KeypadEnter, null, false));
+        bindings.Buttons.Add(new InputBindings.ButtonBinding("Tab", Key.Tab, null, false));
+        bindings.PadButtons.RemoveAll(static binding => binding.Button is "Submit" or "Cancel");
+        bindings.PadButtons.Add(new("Submit", GamepadButton.South));
+        bindings.PadButtons.Add(new("Cancel", GamepadButton.East));
+        foreach (var command in Commands) input.Layers.OfferCommand(command);
+        foreach (var button in WorldButtons) input.Layers.WorldButton(button);
+    }
+
     /// <summary>Actions that a press on a panel or a free cursor must never set off.</summary>
     static bool OnlyWhenCaptured(string button) => button is "Fire1" or "Build";
 
@@ -35,7 +60,7 @@ public static class DesktopBindings
         bindings.Axes.RemoveAll(static binding => binding.Axis is "Horizontal" or "Vertical");
         bindings.Buttons.RemoveAll(static binding => IsActionButton(binding.Button));
         bindings.MouseAxes.RemoveAll(static binding => binding.Axis is "Mouse X" or "Mouse Y");
-        bindings.PadButtons.Clear();
+        bindings.PadButtons.RemoveAll(static binding => Array.IndexOf(PadButtons, binding) >= 0);
         bindings.PadAxes.Clear();
 
         var controls = settings.Controls;

@@ -116,7 +116,9 @@ public sealed class SettingsApplier : Component
             canvas.UserScale = settings.UiScale / 100f;
             canvas.KeepOnScreen = PanelReach;
         }
-        Scene.FindComponent<DesktopControls>()?.ApplyBindings();
+        // A scene without the world (a menu) still hears the rebindable keys, Esc closing its settings screen among them.
+        if (Scene.FindComponent<DesktopControls>() is { } desktop) desktop.ApplyBindings();
+        else DesktopBindings.Apply(Scene.Runtime.Input.Bindings, settings, mouseScale: 0f);
         if (settings.ShowFps && !fpsText.SceneObject.ActiveSelf) fpsFresh = true;
         fpsText.SceneObject.SetActive(settings.ShowFps);
         SendVolumes(settings);

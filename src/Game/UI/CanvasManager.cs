@@ -97,12 +97,11 @@ public sealed class CanvasManager : Component
     /// What every panel but the inventory does as it opens, so a touch meant for it never walks or strikes:
     /// the stick's knob back to the middle, a held strike let go as if its button had been released, and
     /// the action buttons and the stick hidden. A new panel opened by its own code calls this too.
-    /// On the desktop the cursor is let go here, in the frame the panel opens, whoever opened it: a frame
-    /// later, that frame's mouse movement would still turn the view behind the panel.
+    /// The desktop's cursor follows the input layers: the panel frees it in the frame it opens, and
+    /// closing the last such panel captures it again.
     /// </summary>
     public void TakeControls()
     {
-        Scene.Runtime.Input.CursorCaptured = false;
         _joystick.ResetToRest();
         Scene.Runtime.Input.Button("Fire1").Release();
         buttonsUI.SetActive(false);

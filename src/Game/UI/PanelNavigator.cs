@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockwild.Engine;
+using Blockwild.Game.Settings;
 
 namespace Blockwild.Game.UI;
 
@@ -28,21 +29,66 @@ public sealed class PanelNavigator : Component
     Vector2 stickHeld;
     float stickWait;
 
+    InputLayer? layer;
+
     public Button? Focused => focused;
+
+    /// <summary>The panels' own layer, over the stack's: it takes Enter, the pad's A and Tab while it has buttons to walk.</summary>
+    protected override void Awake() => DesktopBindings.ApplyCommands(Scene.Runtime.Input);
+
+    protected override void OnEnable()
+    {
+        layer ??= new InputLayer(InputLayerLevel.Panels) { IsUp = () => Scope != null, Command = Command };
+        Scene.Runtime.Input.Layers.Add(layer);
+    }
+
+    protected override void OnDisable()
+    {
+        if (layer != null) Scene.Runtime.Input.Layers.Remove(layer);
+    }
+
+    SceneObject? Scope => panels != null ? panels.Top : settings.IsShown ? settings.layer : null;
 
     protected override void Update()
     {
-        var scope = panels != null ? panels.Top : settings.IsShown ? settings.layer : null;
-        if (scope == null || settings.IsListening)
+        var scope = Scope;
+        if (scope == null || settings.IsListening || !Scene.Runtime.Input.Layers.Reaches(InputLayerLevel.Panels))
         {
             if (scope == null) Unfocus();
             return;
         }
-        var input = Scene.Runtime.Input;
-        var move = Direction(input, out int order);
-        bool press = !Alt(input) && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter)) || input.Gamepad.GetButtonDown(GamepadButton.South);
-        if (move == Vector2.Zero && order == 0 && !press) return;
+        var move = Direction(Scene.Runtime.Input);
+        if (move != Vector2.Zero) Act(scope, move, 0, false);
+    }
 
+    /// <summary>
+    /// While a control is being rebound every command is the rebinding's. Enter (not Alt+Enter, the
+    /// fullscreen switch) and the pad's A press the button in focus; Tab and Shift+Tab step through the
+    /// buttons of a panel that has the controls; in a menu Esc and the pad's B close the settings screen.
+    /// </summary>
+    bool Command(string command)
+    {
+        var scope = Scope!;
+        if (settings.IsListening) return true;
+        var input = Scene.Runtime.Input;
+        switch (command)
+        {
+            case "Submit" when !Alt(input):
+                Act(scope, Vector2.Zero, 0, true);
+                return true;
+            case "Tab" when panels == null || panels.ControlsTaken:
+                Act(scope, Vector2.Zero, input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1, false);
+                return true;
+            case "Cancel" or "Pause" when panels == null:
+                settings.Close();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    void Act(SceneObject scope, Vector2 move, int order, bool press)
+    {
         Gather(scope);
         if (buttons.Count == 0) { Unfocus(); return; }
         if (focused == null || !buttons.Contains(focused))
@@ -71,11 +117,9 @@ public sealed class PanelNavigator : Component
 
     static bool Alt(InputSystem input) => input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
 
-    /// <summary>The way to move this frame (screen up is +y), or the step through the order for Tab.</summary>
-    Vector2 Direction(InputSystem input, out int order)
+    /// <summary>The way to move this frame (screen up is +y): the arrows, the pad's cross or its left stick.</summary>
+    Vector2 Direction(InputSystem input)
     {
-        order = 0;
-        if (input.GetKeyDown(Key.Tab)) order = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1;
         var pad = input.Gamepad;
         if (input.GetKeyDown(Key.Up) || pad.GetButtonDown(GamepadButton.DpadUp)) return Vector2.UnitY;
         if (input.GetKeyDown(Key.Down) || pad.GetButtonDown(GamepadButton.DpadDown)) return -Vector2.UnitY;

@@ -10,7 +10,8 @@ namespace Blockwild.Game.UI;
 /// a control's cell waits for the next key or mouse button (Esc gives up, Delete empties the cell); a control already on another action is
 /// swapped with the one it replaces, and the line under the sections says so. Every change is
 /// applied and saved at once by the scene's <see cref="SettingsApplier"/>.
-/// Opened with <see cref="Open"/>; Esc, the back button or the panel stack close it with <see cref="Close"/>.
+/// Opened with <see cref="Open"/>; the back button, or Esc and the pad's B through the input layers
+/// (the panel stack's in a game, the panel navigator's in a menu), close it with <see cref="Close"/>.
 /// </summary>
 public sealed class SettingsScreen : Component
 {
@@ -20,8 +21,6 @@ public sealed class SettingsScreen : Component
     public List<SettingsRow> rows = new();
     public List<KeyCell> cells = new();
     public Text status = null!;
-    /// <summary>Set when a panel stack watches the screen: its Esc then closes it, not the screen's own.</summary>
-    public bool onPanelStack;
     /// <summary>The keyboard's walk over the screen: a tab it reaches is shown, so the focus and the highlight never stand on two tabs.</summary>
     public PanelNavigator? navigator;
     /// <summary>The labels of the actions, by action, in English; the status line names them in the language in force.</summary>
@@ -91,7 +90,6 @@ public sealed class SettingsScreen : Component
         if (!IsShown) return;
         var input = Scene.Runtime.Input;
         if (listening != null && Time.FrameCount >= listenFromFrame) Capture(input);
-        else if (!onPanelStack && listening == null && (input.GetKeyDown(Key.Escape) || input.Gamepad.GetButtonDown(GamepadButton.East))) Close();
         if (SettingsStore.Current.Version != shownVersion) Refresh();
         if (navigator?.Focused is { } focus && Array.FindIndex(tabs, tab => tab.SceneObject == focus.SceneObject) is int tab and >= 0 && tab != Section) ShowSection(tab);
     }

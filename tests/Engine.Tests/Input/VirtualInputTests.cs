@@ -93,13 +93,14 @@ public class VirtualInputTests
         input.Bindings.BindAxis("Vertical", Key.W, Key.S);
         input.SetMouseButton(MouseButton.Left, true);
         input.SetKey(Key.W, true);
-        input.DevicesBlocked = true;
+        var blocker = new InputLayer(InputLayerLevel.Loading) { TakesEverything = true };
+        input.Layers.Add(blocker);
         fixture.Step();
         Assert.False(input.GetButton("Jump"));
         Assert.Equal(0f, input.GetAxis("Vertical"));
         Assert.False(input.GetKey(Key.W));
 
-        input.DevicesBlocked = false;
+        input.Layers.Remove(blocker);
         fixture.Step();
         Assert.True(input.GetButton("Jump"));
         Assert.Equal(1f, input.GetAxis("Vertical"));

@@ -80,7 +80,6 @@ public class SoakBotTests
         { "health above full", "health range" },
         { "thirst a hundredth below empty", "thirst range" },
         { "thirst one frame's drain below empty", null },
-        { "captured under the pause panel", "cursor" },
         { "dead with health below zero", null },
     };
 
@@ -124,10 +123,6 @@ public class SoakBotTests
             case "health above full": vitals.health.CurValue = 1.01f; break;
             case "thirst a hundredth below empty": vitals.thirst.CurValue = -0.01f; break;
             case "thirst one frame's drain below empty": vitals.thirst.CurValue = -1f / 60f / 100f; break;
-            case "captured under the pause panel":
-                screen.Canvas.OnPause();
-                screen.Input.CursorCaptured = true;
-                break;
             case "dead with health below zero":
                 vitals.health.CurValue = -0.1f;
                 screen.Canvas.Death();

@@ -73,13 +73,13 @@ public class LootWindowTests
             input.SetKey(Key.Escape, frame == ChestClose || sinceChest == 25);
             var key = scene.FindComponent<KeyScript>();
             var door = (key?.door ?? scene.Find("Door"))!;
-            if (sinceChest == 0) StandBeforeRichestChest(scene, player, door);
+            if (sinceChest == 0) PlayerSpots.StandBeforeRichestChest(scene, player, door);
 
             switch (frame)
             {
-                case WaterAt: StandAtShore(player); break;
+                case WaterAt: PlayerSpots.StandAtShore(player); break;
                 case WaterShot: SliderAtShot = vitals.sliderThirst.Value; break;
-                case ChestAt: StandBeforeRichestChest(scene, player, door); break;
+                case ChestAt: PlayerSpots.StandBeforeRichestChest(scene, player, door); break;
                 case ChestShot:
                     var boxes = scene.FindComponent<BoxSystem>()!;
                     StacksAtShot = boxes.itemsNum.Count(text => text.SceneObject.ActiveSelf);
@@ -89,7 +89,7 @@ public class LootWindowTests
                 case DoorShutAt: StandBeforeDoor(player, door, 3f); break;
                 case KeyAt:
                     var at = key!.Transform.Position;
-                    Place(player, new Vector3(at.X + 3f, GameMap.GroundHeight(at.X + 3f, at.Z + 1f), at.Z + 1f), at);
+                    PlayerSpots.Place(player, new Vector3(at.X + 3f, GameMap.GroundHeight(at.X + 3f, at.Z + 1f), at.Z + 1f), at);
                     break;
                 case KeyTaken: player.Transform.Position = key!.Transform.Position - new Vector3(0, 1f, 0); break;
                 case DoorOpenAt:
@@ -101,41 +101,11 @@ public class LootWindowTests
             }
         }
 
-        /// <summary>On the first lake's southern shore, looking down at the water just ahead.</summary>
-        static void StandAtShore(SceneObject player)
-        {
-            var lake = MapLayout.Lakes[0].Center;
-            var spot = new Vector2(lake.X, lake.Y);
-            while (GameMap.GroundHeight(spot.X, spot.Y) < 0.35f) spot.Y += 0.5f;
-            Place(player, new Vector3(spot.X, GameMap.GroundHeight(spot.X, spot.Y), spot.Y), new Vector3(spot.X, MapLayout.WaterLevel, spot.Y - 2.5f));
-        }
-
-        /// <summary>In front of the open huts' chest with the most stacks left, looking at its lock.</summary>
-        static void StandBeforeRichestChest(Scene scene, SceneObject player, SceneObject lockedDoor)
-        {
-            var chests = scene.Find("HutBoxes")!;
-            var richest = Enumerable.Range(0, chests.ChildCount).Select(chests.GetChild)
-                .Where(chest => Vector3.Distance(chest.Transform.Position, lockedDoor.Transform.Position) > 6f)
-                .MaxBy(chest => chest.GetComponent<BoxScript>()!.nums.Count(count => count > 0))!;
-            var front = richest.Transform.TransformPoint(new Vector3(0.3f, -0.5f, 1.9f));
-            Place(player, front + new Vector3(0, 0.1f, 0), richest.Transform.Position);
-        }
-
         /// <summary><paramref name="distance"/> units out from the locked hut's doorway, looking into it.</summary>
         static void StandBeforeDoor(SceneObject player, SceneObject door, float distance)
         {
             var outside = door.Transform.TransformPoint(new Vector3(0.6f, -1.1f, distance));
-            Place(player, outside + new Vector3(0, 0.1f, 0), door.Transform.TransformPoint(new Vector3(0, -0.3f, -3f)));
-        }
-
-        /// <summary>Stand the player's feet at <paramref name="feet"/> and turn body and head towards <paramref name="target"/>.</summary>
-        static void Place(SceneObject player, Vector3 feet, Vector3 target)
-        {
-            player.Transform.Position = feet;
-            var eye = player.GetChild(0).Transform;
-            var direction = Vector3.Normalize(target - eye.Position);
-            player.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-direction.X, -direction.Z));
-            eye.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Asin(Math.Clamp(direction.Y, -1f, 1f)));
+            PlayerSpots.Place(player, outside + new Vector3(0, 0.1f, 0), door.Transform.TransformPoint(new Vector3(0, -0.3f, -3f)));
         }
     }
 }

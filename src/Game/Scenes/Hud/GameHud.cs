@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockwild.Engine;
+using Blockwild.Game.Ads;
 using Blockwild.Game.Assets;
 using Blockwild.Game.Player;
 using Blockwild.Game.World;
@@ -13,6 +14,8 @@ namespace Blockwild.Game.Scenes;
 /// </summary>
 public static class GameHud
 {
+    /// <summary>What every widget along the top edge leaves free above it for the banner's strip.</summary>
+    public const float BannerRoom = HouseBanner.Height;
     static readonly Vector2 SlotSize = new(80, 80);
     static readonly Vector2 IconSize = new(60, 60);
 
@@ -42,11 +45,12 @@ public static class GameHud
         var weaponSlot = Widgets.Image(scene, "WeaponSlot", hotbar.Transform, SpriteLibrary.Get(SpriteLibrary.Slot), new Vector2(0.5f, 0.5f), new Vector2(-side, 0), SlotSize);
         landscape.curWeaponIm = Widgets.Image(scene, "CurrentWeapon", weaponSlot.Transform, SpriteLibrary.WeaponIcon(0), Widgets.Middle, Vector2.Zero, IconSize);
 
-        HotbarBuilder.Build(scene, root, touchControls, landscape);
+        var toolSlots = HotbarBuilder.Build(scene, root, touchControls, landscape);
 
         var (stickBase, joystick) = CreateJoystick(scene, touchControls.Transform);
         var actionButtons = CreateActionButtons(scene, touchControls.Transform, landscape);
-        return new HudHandles(canvas, touchControls, actionButtons, stickBase, joystick);
+        var underPanels = Widgets.Fill(scene, "UnderPanels", root);
+        return new HudHandles(canvas, touchControls, actionButtons, stickBase, joystick, underPanels, toolSlots);
     }
 
     /// <summary>The right part of the screen: dragging there turns the view through "Mouse X" and "Mouse Y".</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blockwild.Engine;
+using Blockwild.Game.UI;
 
 namespace Blockwild.Game.Scenes;
 
@@ -15,10 +16,17 @@ public static class LookWidgets
     static readonly Color HintFill = new(0.05f, 0.07f, 0.09f, 0.78f);
 
     public static SceneObject TakeWaterButton(Scene scene, Transform hud, Action onClick) =>
-        Hidden(PanelStyle.Button(scene, "TakeWater", hud, WorldTexts.Loot["TakeWater"], PanelStyle.Go, Widgets.Middle, new Vector2(0, -150), ButtonSize, onClick, 24).SceneObject);
+        UseKey(PanelStyle.Button(scene, "TakeWater", hud, WorldTexts.Loot["TakeWater"], PanelStyle.Go, Widgets.Middle, new Vector2(0, -150), ButtonSize, onClick, 24));
 
     public static SceneObject OpenBoxButton(Scene scene, Transform hud, Action onClick) =>
-        Hidden(PanelStyle.Button(scene, "OpenBox", hud, WorldTexts.Loot["OpenBox"], PanelStyle.Neutral, Widgets.Middle, new Vector2(0, -90), ButtonSize, onClick, 24).SceneObject);
+        UseKey(PanelStyle.Button(scene, "OpenBox", hud, WorldTexts.Loot["OpenBox"], PanelStyle.Neutral, Widgets.Middle, new Vector2(0, -90), ButtonSize, onClick, 24));
+
+    /// <summary>The caption's "[F]" follows the use key's binding, and names the pad's X while the pad is in use.</summary>
+    static SceneObject UseKey(Button button)
+    {
+        KeyCap.OnButton(button, "use", "X");
+        return Hidden(button.SceneObject);
+    }
 
     /// <summary>The fill of the water being drawn, with its caption above it; only the task moves it.</summary>
     public static Slider WaterSlider(Scene scene, Transform hud)

@@ -45,8 +45,8 @@ public static class MenuScene
         // No saved game: the continue button stays, drawn as unusable, and its caption greyed.
         if (!SaveLoad.HasSavedGame()) PanelStyle.Grey(resume);
         PanelStyle.Button(scene, "HowToPlay", column, MenuTexts.Table["HowToPlay"], PanelStyle.Neutral, PanelStyle.Top, new Vector2(0, -170), MainButton, navigation.LoadLevel1);
-        var settings = SettingsScreenBuilder.Build(scene, root);
-        PanelStyle.Button(scene, "Settings", column, SettingsTexts.Table["Open"], PanelStyle.Neutral, PanelStyle.Top, new Vector2(0, -240), MainButton, settings.Open);
+        SettingsScreen settings = null!;
+        PanelStyle.Button(scene, "Settings", column, SettingsTexts.Table["Open"], PanelStyle.Neutral, PanelStyle.Top, new Vector2(0, -240), MainButton, () => settings.Open());
         PanelStyle.Button(scene, "Quit", column, HudTexts.Pause["Quit"], PanelStyle.Danger, PanelStyle.Top, new Vector2(0, -310), MainButton, Application.Quit);
 
         Picker(scene, root, picker);
@@ -55,6 +55,8 @@ public static class MenuScene
         picker.btnRateApp = privacy;
         picker.btnMoreGames = PanelStyle.Button(scene, "MoreGames", links, MenuTexts.Table["MoreGames"], PanelStyle.Neutral, new Vector2(1, 0.5f), new Vector2(-LinkButton.X / 2, 0), LinkButton, navigation.MoreApps, 20);
 
+        // Over everything the menu shows but the loading screen, so no picker or link is drawn over its rows.
+        settings = SettingsScreenBuilder.Build(scene, root);
         var loading = MenuWidgets.LoadingPanel(scene, root);
         menu.loadUI = loading;
         navigation.loadingg = loading;

@@ -40,6 +40,7 @@ public static class MenuWidgets
     public static SceneObject LoadingPanel(Scene scene, Transform parent)
     {
         var layer = PanelStyle.Layer(scene, "Loading", parent, new Color(0.03f, 0.05f, 0.06f, 0.94f));
+        layer.AddComponent<ModalLayer>();
         var label = PanelStyle.Label(scene, "Text", layer.Transform, MenuTexts.Table["Loading"], 40, PanelStyle.TitleInk, TextAlignment.Center);
         label.Rect.Place(Widgets.Middle, Vector2.Zero, new Vector2(600, 80));
         return layer;

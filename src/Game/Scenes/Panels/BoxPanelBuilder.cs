@@ -2,6 +2,7 @@ using System.Numerics;
 using Blockwild.Engine;
 using Blockwild.Game.Assets;
 using Blockwild.Game.Progression;
+using Blockwild.Game.UI;
 
 namespace Blockwild.Game.Scenes;
 
@@ -39,7 +40,7 @@ public static class BoxPanelBuilder
             boxes.itemsNum[slot] = count;
         }
 
-        PanelStyle.Button(scene, "Take", frame, WorldTexts.Loot["TakeAll"], PanelStyle.Go, Widgets.BottomCenter, new Vector2(-135, 56), ButtonSize, boxes.AddBlocks, 24);
-        PanelStyle.Button(scene, "Close", frame, WorldTexts.Loot["Close"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(135, 56), ButtonSize, panel.Hide, 24);
+        KeyCap.OnButton(PanelStyle.Button(scene, "Take", frame, WorldTexts.Loot["TakeAll"], PanelStyle.Go, Widgets.BottomCenter, new Vector2(-135, 56), ButtonSize, boxes.AddBlocks, 24), "use", "X");
+        KeyCap.OnButton(PanelStyle.Button(scene, "Close", frame, WorldTexts.Loot["Close"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(135, 56), ButtonSize, panel.Hide, 24), "pause", "B");
     }
 }

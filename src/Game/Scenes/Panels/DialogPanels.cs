@@ -7,31 +7,22 @@ using Blockwild.Game.World;
 namespace Blockwild.Game.Scenes;
 
 /// <summary>
-/// The panels that take the controls away: each dims the whole screen, takes every pointer, and shows a
-/// titled panel with big buttons wired to the <see cref="CanvasManager"/>. All start hidden.
+/// The pause, death and start-pack panels, which take the controls away: each dims the whole screen, takes
+/// every pointer, and shows a titled panel with big buttons wired to the <see cref="CanvasManager"/>. All start hidden.
 /// </summary>
 public static class DialogPanels
 {
     static readonly Vector2 WideButton = new(320, 64);
     static readonly Color DeathDim = new(0.22f, 0f, 0f, 0.6f);
 
-    public static SceneObject Shop(Scene scene, Transform parent, CanvasManager canvas)
-    {
-        var layer = PanelStyle.Layer(scene, "Shop", parent, PanelStyle.Dim);
-        var frame = PanelStyle.Dialog(scene, layer, HudTexts.Shop["Title"], new Vector2(520, 300));
-        PanelStyle.Paragraph(scene, frame, HudTexts.Shop["Offers"], 80, 90, 22);
-        PanelStyle.Button(scene, "Close", frame, HudTexts.Shop["Close"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 66), WideButton, () => canvas.CloseShop(layer));
-        return layer;
-    }
-
     /// <summary>
-    /// The pause panel; <paramref name="resume"/> is its resume button's operation, which closes it, and
-    /// <paramref name="settings"/> opens the settings screen over it.
+    /// The pause panel; <paramref name="resume"/> is its resume button's operation, which closes it,
+    /// <paramref name="settings"/> opens the settings screen over it, and <paramref name="save"/> saves the game.
     /// </summary>
-    public static SceneObject Pause(Scene scene, Transform parent, CanvasManager canvas, Action resume, Action settings)
+    public static SceneObject Pause(Scene scene, Transform parent, CanvasManager canvas, Action resume, Action settings, Action save)
     {
         var layer = PanelStyle.Layer(scene, "Pause", parent, PanelStyle.Dim);
-        var frame = PanelStyle.Dialog(scene, layer, HudTexts.Pause["Title"], new Vector2(440, 496));
+        var frame = PanelStyle.Dialog(scene, layer, HudTexts.Pause["Title"], new Vector2(440, 582));
         var hint = PanelStyle.Paragraph(scene, frame, HudTexts.Pause["Hint"], 68, 30, 18);
         var byDifficulty = layer.AddComponent<DifficultyLabels>();
         byDifficulty.texts = [frame.SceneObject.FindChild("Title")!.GetComponent<Text>()!, hint];
@@ -40,6 +31,8 @@ public static class DialogPanels
         PanelStyle.Button(scene, "Settings", frame, SettingsTexts.Table["Open"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 250), WideButton, settings);
         PanelStyle.Button(scene, "Restart", frame, HudTexts.Pause["Restart"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 164), WideButton, canvas.Restart);
         PanelStyle.Button(scene, "Quit", frame, HudTexts.Pause["Quit"], PanelStyle.Danger, Widgets.BottomCenter, new Vector2(0, 78), WideButton, canvas.QuitGame);
+        // Last, so the keyboard's walk through the buttons still starts at "Resume".
+        PanelStyle.Button(scene, "SaveGame", frame, ProgressionTexts.Table["SaveGame"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 422), WideButton, save);
         return layer;
     }
 
@@ -53,8 +46,11 @@ public static class DialogPanels
         return layer;
     }
 
-    /// <summary>The offer shown seven seconds into every game: what the pack holds, and a button to close it.</summary>
-    public static SceneObject StartPack(Scene scene, Transform parent, CanvasManager canvas)
+    /// <summary>
+    /// The offer shown seven seconds into every game: what the pack holds, "Take it", which grants it through
+    /// <paramref name="rewards"/> and closes the panel, and a button that only closes it.
+    /// </summary>
+    public static SceneObject StartPack(Scene scene, Transform parent, CanvasManager canvas, Marl.Ads rewards)
     {
         var layer = PanelStyle.Layer(scene, "StartPack", parent, PanelStyle.Dim);
         var frame = PanelStyle.Dialog(scene, layer, HudTexts.StartPack["Title"], new Vector2(560, 390));
@@ -76,7 +72,13 @@ public static class DialogPanels
             var caption = PanelStyle.Label(scene, "Caption", frame, HudTexts.StartPack[contents[i]], 20, PanelStyle.BodyInk, TextAlignment.Center);
             caption.Rect.Place(Widgets.Middle, new Vector2(x, -42), new Vector2(116, 28));
         }
-        PanelStyle.Button(scene, "Close", frame, HudTexts.StartPack["Close"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(0, 62), WideButton, () => canvas.CloseShop(layer));
+        var halfButton = new Vector2(240, WideButton.Y);
+        PanelStyle.Button(scene, "Close", frame, HudTexts.StartPack["Close"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(130, 62), halfButton, () => canvas.CloseShop(layer));
+        PanelStyle.Button(scene, "Take", frame, HudTexts.StartPack["TakeIt"], PanelStyle.Go, Widgets.BottomCenter, new Vector2(-130, 62), halfButton, () =>
+        {
+            rewards.ShowRewardAd();
+            canvas.CloseShop(layer);
+        });
         return layer;
     }
 }

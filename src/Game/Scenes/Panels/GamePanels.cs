@@ -18,7 +18,7 @@ public static class GamePanels
 {
     const float BarWidth = 240;
     const float BarHeight = 26;
-    const float HealthBarTop = 14;
+    const float HealthBarTop = 14 + GameHud.BannerRoom;
     const float ThirstBarTop = HealthBarTop + BarHeight + 12;
     static readonly Vector2 WaterIconSize = new(28, 28);
     static readonly Color HealthColor = new(0.86f, 0.2f, 0.2f);
@@ -33,9 +33,11 @@ public static class GamePanels
     /// <summary>
     /// Build everything under the heads-up canvas of <paramref name="hud"/>, on top of what it already shows.
     /// <paramref name="playerEye"/> is the player's camera object, which takes the vitals; the panels take the
-    /// display's action buttons and stick away and give them back.
+    /// display's action buttons and stick away and give them back. <paramref name="ads"/> grants the
+    /// offers of the shop and the start pack and opens the weapon-lock groups; <paramref name="save"/> is the pause panel's "Save game",
+    /// <paramref name="openCraft"/> the inventory's "Craft".
     /// </summary>
-    public static CanvasManager Build(Scene scene, HudHandles hud, LandscapeSystem landscape, SceneObject playerEye)
+    public static GameParts Build(Scene scene, HudHandles hud, LandscapeSystem landscape, SceneObject playerEye, (Marl.Ads Rewards, UnlockWeapon Unlock) ads, Action save, Action openCraft)
     {
         var root = hud.Canvas.Transform;
         var buttonsUI = hud.ActionButtons;
@@ -54,14 +56,20 @@ public static class GamePanels
         var redScreen = PanelStyle.Block(scene, "RedScreen", root, new Color(1f, 0f, 0f, 0f), Widgets.Middle, Vector2.Zero, Vector2.Zero);
         redScreen.Rect.Stretch();
 
+        // The weapon-lock groups open the inventory's tool overlays; the shop's grant buttons open them too.
+        var (rewards, unlock) = ads;
+        var grants = unlock.SceneObject.AddComponent<TestScript>();
+        grants.unlock = unlock;
+
         // Later panels are drawn over earlier ones; the panel stack covers all but the one shown last.
-        var inventory = InventoryPanelBuilder.Build(scene, root, canvas, buttonsUI);
-        var shop = DialogPanels.Shop(scene, root, canvas);
+        var inventory = InventoryPanelBuilder.Build(scene, root, canvas, buttonsUI, openCraft);
+        unlock.lockImage = inventory.WeaponLocks[..unlock.lockImage.Length];
+        var shop = ShopPanelBuilder.Build(scene, root, canvas, rewards, grants);
         inventory.ShopEntry.shopPanel = shop;
         SettingsScreen settings = null!;
-        var pause = DialogPanels.Pause(scene, root, canvas, keys.Resume, () => settings.Open());
+        var pause = DialogPanels.Pause(scene, root, canvas, keys.Resume, () => settings.Open(), save);
         var death = DialogPanels.Death(scene, root, canvas);
-        var startPack = DialogPanels.StartPack(scene, root, canvas);
+        var startPack = DialogPanels.StartPack(scene, root, canvas, rewards);
 
         canvas.invUI = inventory.Panel;
         canvas.pauseUI = pause;
@@ -94,7 +102,7 @@ public static class GamePanels
         vitals.redscreenP = redScreen;
         vitals._canvas = canvas;
         vitals.numWater = waterCount;
-        GameAds.Build(scene, root, inventory.WeaponLocks, vitals, shop, startPack, canvas);
+        rewards.player = vitals;
 
         keys.canvas = canvas;
         keys.panels = panels;
@@ -104,13 +112,13 @@ public static class GamePanels
         keys.blockLocks[Array.IndexOf(PanelBlockKinds, ItemCatalogue.BedKind)] = inventory.BedLock;
         keys.toolLocks = new SceneObject?[ItemCatalogue.WeaponCount];
         for (int overlay = 0; overlay < StartingLocks.Count; overlay++) keys.toolLocks[StartingLocks.Weapons[overlay]] = inventory.WeaponLocks[overlay];
-        hud.Canvas.FindChild("ToolHotbar")!.GetComponent<Hotbar>()!.toolLocks = keys.toolLocks;
-        return canvas;
+        hud.Hotbar.toolLocks = keys.toolLocks;
+        return new GameParts(canvas, panels, keys, vitals, inventory.WeaponLocks);
     }
 
     static (Image Strip, Text Text) MissionStrip(Scene scene, Transform root)
     {
-        var strip = PanelStyle.Block(scene, "MissionStrip", root, StripColor, PanelStyle.Top, new Vector2(0, -12), new Vector2(620, 56), PanelStyle.Top);
+        var strip = PanelStyle.Block(scene, "MissionStrip", root, StripColor, PanelStyle.Top, new Vector2(0, -12 - GameHud.BannerRoom), new Vector2(620, 56), PanelStyle.Top);
         var text = PanelStyle.Label(scene, "MissionText", strip.Transform, "", 21, PanelStyle.TitleInk, TextAlignment.Center);
         text.Rect.Stretch(16, 4, 16, 4);
         text.SceneObject.AddComponent<Outline>().EffectColor = new Color(0, 0, 0, 0.7f);
@@ -135,7 +143,7 @@ public static class GamePanels
     /// <summary>A plain message in the upper middle of the screen, hidden until something has to be said.</summary>
     static SceneObject Notice(Scene scene, Transform root, string message)
     {
-        var box = PanelStyle.Block(scene, "Notice", root, StripColor, PanelStyle.Top, new Vector2(0, -120), new Vector2(760, 64), PanelStyle.Top);
+        var box = PanelStyle.Block(scene, "Notice", root, StripColor, PanelStyle.Top, new Vector2(0, -120 - GameHud.BannerRoom), new Vector2(760, 64), PanelStyle.Top);
         var text = PanelStyle.Label(scene, "Message", box.Transform, message, 19, PanelStyle.BodyInk, TextAlignment.Center);
         text.Rect.Stretch(14, 4, 14, 4);
         box.SceneObject.SetActive(false);
@@ -178,16 +186,17 @@ public static class GamePanels
     static void MenuButtons(Scene scene, Transform root, CanvasManager canvas)
     {
         var size = new Vector2(130, 48);
-        MenuButton(scene, root, "PauseButton", "Pause", new Vector2(-16 - size.X / 2, -14 - size.Y / 2), size, canvas.OnPause);
-        MenuButton(scene, root, "InventoryButton", "Inventory", new Vector2(-32 - size.X * 1.5f, -14 - size.Y / 2), size, canvas.OpenInv);
+        KeyCap.Attach(MenuButton(scene, root, "PauseButton", "Pause", new Vector2(-16 - size.X / 2, -14 - GameHud.BannerRoom - size.Y / 2), size, canvas.OnPause), "pause", "Start");
+        KeyCap.Attach(MenuButton(scene, root, "InventoryButton", "Inventory", new Vector2(-32 - size.X * 1.5f, -14 - GameHud.BannerRoom - size.Y / 2), size, canvas.OpenInv), "inventory", "Y");
     }
 
-    /// <summary>A button labelled by <paramref name="key"/> of the HUD texts, with the label <paramref name="key"/> + "Key" under it.</summary>
-    static void MenuButton(Scene scene, Transform root, string name, string key, Vector2 position, Vector2 size, Action onClick)
+    /// <summary>A button labelled by <paramref name="key"/> of the HUD texts, with its key cap under it, which it returns.</summary>
+    static Text MenuButton(Scene scene, Transform root, string name, string key, Vector2 position, Vector2 size, Action onClick)
     {
         var button = PanelStyle.Button(scene, name, root, HudTexts.Hud[key], PanelStyle.Neutral, TopRight, position, size, onClick, 24);
         var keyCap = PanelStyle.Label(scene, "Key", button.Transform, HudTexts.Hud[key + "Key"], 22, PanelStyle.TitleInk, TextAlignment.Center);
         keyCap.Rect.Place(Widgets.BottomCenter, new Vector2(0, -2), new Vector2(size.X, 28), PanelStyle.Top);
         keyCap.SceneObject.AddComponent<Outline>().EffectColor = new Color(0, 0, 0, 0.7f);
+        return keyCap;
     }
 }

@@ -28,14 +28,17 @@ public static class InventoryPanelBuilder
     const float GridLeft = 16;
     const float GridTop = PanelStyle.HeaderHeight + 10;
     static readonly Vector2 PanelSize = new(GridLeft * 2 + Cell * 9 + (Pitch - Cell) * 8, 322);
-    /// <summary>Bottom edge of the panel: just above the action buttons at the lower right.</summary>
-    const float PanelBottom = 326;
+    /// <summary>Bottom edge of the panel: just above the action buttons at the lower right, its top just under the mission strip below the banner.</summary>
+    const float PanelBottom = 326 - GameHud.BannerRoom;
     static readonly Vector2 TopLeft = new(0, 1);
     static readonly Color LockShade = new(0.02f, 0.03f, 0.05f, 0.76f);
     static readonly Color ShopColor = new(0.58f, 0.43f, 0.15f);
 
-    /// <summary>Build the hidden panel under <paramref name="parent"/>; its items report to <paramref name="canvas"/>.</summary>
-    public static InventoryWidgets Build(Scene scene, Transform parent, CanvasManager canvas, SceneObject buttonsUI)
+    /// <summary>
+    /// Build the hidden panel under <paramref name="parent"/>; its items report to <paramref name="canvas"/>,
+    /// and its "Craft" button runs <paramref name="openCraft"/>.
+    /// </summary>
+    public static InventoryWidgets Build(Scene scene, Transform parent, CanvasManager canvas, SceneObject buttonsUI, Action openCraft)
     {
         var frame = PanelStyle.Frame(scene, "Inventory", parent, Widgets.BottomCenter, new Vector2(0, PanelBottom), PanelSize, Widgets.BottomCenter);
         var panel = frame.SceneObject;
@@ -69,6 +72,7 @@ public static class InventoryPanelBuilder
 
         var shop = ShopEntry(scene, Slot(scene, frame.Transform, ShopRow, ShopColumn), panel, buttonsUI);
         panel.SetActive(false);
+        PanelStyle.Button(scene, "CraftEntry", frame.Transform, ProgressionTexts.Table["Craft"], PanelStyle.Go, TopLeft, new Vector2(74, -26), new Vector2(116, 36), openCraft, 22);
         return new InventoryWidgets(panel, counters, bedLock!, weaponLocks, shop);
     }
 

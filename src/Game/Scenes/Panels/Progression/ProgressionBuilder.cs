@@ -11,32 +11,23 @@ using Marl;
 namespace Blockwild.Game.Scenes;
 
 /// <summary>
-/// Crafting, the weapon locks and the saved game, wired into the game scene once its panels exist: the
-/// craft panel and its button in the inventory, the shop's grant buttons, the pause panel's save button,
-/// the "Saving..." display, the first-mission hint, and the desktop's C and F5.
+/// Crafting and the saved game, wired into the game scene once its panels exist: the craft panel, the
+/// saved game with its "Saving..." display, the first-mission hint, and the desktop's C and F5.
 /// </summary>
 public static class ProgressionBuilder
 {
-    public static void Build(Scene scene)
+    /// <summary>
+    /// Build onto <paramref name="parts"/>, the hint in <paramref name="hud"/>'s holder beneath the panels; the
+    /// saved game it makes is what the pause panel's "Save game" saves, the craft panel what the inventory's "Craft" opens.
+    /// </summary>
+    public static (SaveLoad SaveLoad, CraftPanel Craft) Build(Scene scene, HudHandles hud, GameParts parts)
     {
-        var canvas = SceneParts.Built<CanvasManager>(scene);
-        var keys = SceneParts.Built<DesktopPanelKeys>(scene);
-        var root = canvas.invUI.Transform.Parent!;
-        var locks = new SceneObject[StartingLocks.Count];
-        for (int i = 0; i < locks.Length; i++) locks[i] = keys.toolLocks[StartingLocks.Weapons[i]]!;
+        var canvas = parts.Canvas;
+        var root = hud.Canvas.Transform;
+        var locks = parts.WeaponLocks;
 
-        var tutorial = Tutorial(scene, root);
-        // A hint on the HUD, so every panel (inventory, settings, pause) draws over it.
-        tutorial.Transform.SetSiblingIndex(canvas.invUI.Transform.SiblingIndex);
+        var tutorial = Tutorial(scene, hud.UnderPanels.Transform);
         var craft = CraftPanelBuilder.Build(scene, root, canvas, locks);
-        PanelStyle.Button(scene, "CraftEntry", canvas.invUI.Transform, ProgressionTexts.Table["Craft"], PanelStyle.Go, new Vector2(0, 1), new Vector2(74, -26), new Vector2(116, 36), craft.Show, 22);
-
-        // The ads' rewards made the groups' unlocker; the tool overlays it hides are the first eight locks.
-        var unlock = SceneParts.Built<UnlockWeapon>(scene);
-        unlock.lockImage = locks[..8];
-        var grants = unlock.SceneObject.AddComponent<TestScript>();
-        grants.unlock = unlock;
-        ShopGrants(scene, canvas.shopPanel!, grants);
 
         var saveLoad = scene.CreateObject("SaveLoad").AddComponent<SaveLoad>();
         saveLoad.blockPrefab = BlockTemplates.All;
@@ -48,37 +39,18 @@ public static class ProgressionBuilder
         (saveLoad.mapMin, saveLoad.mapMax) = GameMap.BuildArea(LandscapeSystem.BuildReach);
         saveLoad.walkArea = GameMap.PlayerBounds;
         saveLoad.groundHeight = GameMap.GroundHeight;
-        SaveButton(scene, canvas.pauseUI, saveLoad);
-        QuitQuestion(scene, root, canvas, saveLoad);
 
-        keys.craft = craft;
-        keys.saveLoad = saveLoad;
-        SceneParts.Built<PanelStack>(scene).Register(craft.panel, craft.Hide);
-    }
-
-
-    /// <summary>
-    /// The shop grows to hold the four grant buttons above its close button; the reward offers the ads
-    /// put in it keep their row just under the shop's text.
-    /// </summary>
-    static void ShopGrants(Scene scene, SceneObject shop, TestScript grants)
-    {
-        var frame = shop.FindChild("Frame")!;
-        frame.GetComponent<RectTransform>()!.SizeDelta = new Vector2(640, 580);
-        foreach (var child in frame.Transform.Children)
-            if (child.SceneObject.Name == "Offer" && child.SceneObject.GetComponent<RectTransform>() is { } offer)
-                offer.AnchoredPosition = new Vector2(offer.AnchoredPosition.X, 144);
-        var offers = frame.FindChild("Text")!.GetComponent<Text>()!;
-        offers.Value = ProgressionTexts.Table["ShopOffers"];
-        offers.Rect.SizeDelta = new Vector2(offers.Rect.SizeDelta.X, 40);
-        Action[] actions = { grants.Button1, grants.Button2, grants.Button3, grants.Button4 };
-        for (int i = 0; i < actions.Length; i++)
-            PanelStyle.Button(scene, "Grant" + (i + 1), frame.Transform, ProgressionTexts.Table["Grant" + (i + 1)], PanelStyle.Go, Widgets.BottomCenter, new Vector2(0, 340 - i * 60), new Vector2(580, 52), actions[i], 20);
+        parts.Keys.craft = craft;
+        parts.Keys.saveLoad = saveLoad;
+        parts.Panels.Register(craft.panel, craft.Hide);
+        QuitQuestion(scene, root, parts, saveLoad);
+        return (saveLoad, craft);
     }
 
     /// <summary>The pause and death panels' quit asks first when play would be lost; the question closes on Esc like any panel.</summary>
-    static void QuitQuestion(Scene scene, Transform root, CanvasManager canvas, SaveLoad saveLoad)
+    static void QuitQuestion(Scene scene, Transform root, GameParts parts, SaveLoad saveLoad)
     {
+        var canvas = parts.Canvas;
         var texts = HudTexts.Pause;
         var layer = PanelStyle.Layer(scene, "QuitQuestion", root, PanelStyle.Dim);
         var frame = PanelStyle.Dialog(scene, layer, texts["QuitTitle"], new Vector2(560, 330));
@@ -93,17 +65,7 @@ public static class ProgressionBuilder
         layer.SetActive(false);
         foreach (var panel in new[] { canvas.pauseUI, canvas.deathUI })
             panel.FindChild("Frame")!.FindChild("Quit")!.GetComponent<Button>()!.OnClick = guard.Quit;
-        SceneParts.Built<PanelStack>(scene).Register(layer, guard.Back);
-    }
-
-    /// <summary>The pause panel grows by one button, "Save game", above "Resume".</summary>
-    static void SaveButton(Scene scene, SceneObject pause, SaveLoad saveLoad)
-    {
-        const float Step = 86;
-        var frame = pause.FindChild("Frame")!;
-        frame.GetComponent<RectTransform>()!.SizeDelta += new Vector2(0, Step);
-        var resume = frame.FindChild("Resume")!.GetComponent<RectTransform>()!;
-        PanelStyle.Button(scene, "SaveGame", frame.Transform, ProgressionTexts.Table["SaveGame"], PanelStyle.Neutral, Widgets.BottomCenter, resume.AnchoredPosition + new Vector2(0, Step), new Vector2(320, 64), saveLoad.Save);
+        parts.Panels.Register(layer, guard.Back);
     }
 
     /// <summary>

@@ -34,7 +34,6 @@ public static class SettingsScreenBuilder
         var layer = PanelStyle.Layer(scene, "SettingsScreen", canvasRoot, PanelStyle.Dim);
         var screen = layer.AddComponent<SettingsScreen>();
         screen.layer = layer;
-        screen.onPanelStack = panels != null;
         screen.tabOn = PanelStyle.Go;
         screen.tabOff = TabOff;
         screen.cellColor = CellFill;
@@ -70,7 +69,7 @@ public static class SettingsScreenBuilder
         screen.status.Rect.Place(Widgets.BottomCenter, new Vector2(0, 54), new Vector2(FrameSize.X - 2 * Inset, 24), Widgets.BottomCenter);
         var hint = PanelStyle.Label(scene, "Hint", frame, T["Hint"], 16, PanelStyle.BodyInk, TextAlignment.Left);
         hint.Rect.Place(Widgets.BottomLeft, new Vector2(Inset, 14), new Vector2(420, 30), Widgets.BottomLeft);
-        PanelStyle.Button(scene, "Back", frame, T["Back"], PanelStyle.Neutral, Widgets.BottomRight, new Vector2(-Inset - 90, 30), new Vector2(180, 38), screen.Close, 20);
+        KeyCap.OnButton(PanelStyle.Button(scene, "Back", frame, T["Back"], PanelStyle.Neutral, Widgets.BottomRight, new Vector2(-Inset - 90, 30), new Vector2(180, 38), screen.Close, 20), "pause", "B");
         screen.ShowSection(0);
 
         panels?.Register(layer, screen.Close);
