@@ -9,6 +9,8 @@ internal sealed class GameClock
     public float DeltaTime;
     /// <summary>The last frame's length before the time scale, clamped as the scaled one is.</summary>
     public float UnscaledDeltaTime;
+    /// <summary>Unscaled seconds since start, summed as <see cref="TimeSinceStart"/> is.</summary>
+    public double UnscaledTimeSinceStart;
     /// <summary>Set directly only by tests that start the clock late in a long game.</summary>
     public double TimeSinceStart;
     public int FrameCount;

@@ -91,6 +91,7 @@ public sealed class Runtime
         float unscaled = Math.Clamp(rawDeltaSeconds, 0f, Time.MaxFrameTime);
         float delta = unscaled * GameClock.TimeScale;
         GameClock.UnscaledDeltaTime = unscaled;
+        GameClock.UnscaledTimeSinceStart += unscaled;
         GameClock.Tick(delta);
         try { RunFrame(delta); }
         finally { Input.EndFrame(); }

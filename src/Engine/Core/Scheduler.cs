@@ -73,13 +73,14 @@ public sealed class Scheduler
     internal void Run()
     {
         double now = Time.TimeSinceStartAsDouble;
+        double unscaledNow = Time.UnscaledTimeSinceStartAsDouble;
         int frame = Time.FrameCount;
         int count = tasks.Count;
         for (int i = 0; i < count; i++)
         {
             var task = tasks[i];
             if (task.IsFinished || !IsLive(task.Owner)) continue;
-            if (frame < task.ResumeFrame || now < task.ResumeAt) continue;
+            if (frame < task.ResumeFrame || (task.ResumeUnscaled ? unscaledNow : now) < task.ResumeAt) continue;
             if (!Advance(task)) task.IsFinished = true;
         }
         tasks.RemoveAll(static t => t.IsFinished);
@@ -110,7 +111,9 @@ public sealed class Scheduler
         }
         if (!more) return false;
         task.ResumeFrame = Time.FrameCount + 1;
-        task.ResumeAt = task.Routine.Current is Wait wait ? Time.TimeSinceStartAsDouble + wait.Seconds : 0;
+        var wait = task.Routine.Current as Wait;
+        task.ResumeUnscaled = wait is { Unscaled: true };
+        task.ResumeAt = wait == null ? 0 : (wait.Unscaled ? Time.UnscaledTimeSinceStartAsDouble : Time.TimeSinceStartAsDouble) + wait.Seconds;
         return true;
     }
 

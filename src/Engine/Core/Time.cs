@@ -16,6 +16,8 @@ public static class Time
     public static float DeltaTime => Clock.DeltaTime;
     /// <summary>Length of the last frame whatever the time scale: for what runs while the game's time stands still.</summary>
     public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
+    /// <summary>Seconds of frames since the game started, whatever the time scale.</summary>
+    public static double UnscaledTimeSinceStartAsDouble => Clock.UnscaledTimeSinceStart;
     /// <summary>Scaled seconds since the game started, rounded to a float as the game's own timers keep them.</summary>
     public static float TimeSinceStart => (float)Clock.TimeSinceStart;
     /// <summary>

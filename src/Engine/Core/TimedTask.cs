@@ -8,6 +8,8 @@ public sealed class TimedTask
     internal readonly Component Owner;
     internal readonly IEnumerator Routine;
     internal double ResumeAt;
+    /// <summary>Whether <see cref="ResumeAt"/> is read on the unscaled clock.</summary>
+    internal bool ResumeUnscaled;
     internal int ResumeFrame;
     public bool IsFinished { get; internal set; }
 

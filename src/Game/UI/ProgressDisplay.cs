@@ -8,6 +8,7 @@ namespace Blockwild.Game.UI;
 /// The short show that crafting and saving put on: the label counts up through twenty bands of five
 /// percent, each step with a random 0 to 4 on top and a random pause of up to a tenth of a second,
 /// then shows "100%!" for a second. The display is the label's parent, shown for the count and hidden after.
+/// It counts on the frames' own time, so a save made from a pause that stops the game's time still finishes.
 /// </summary>
 public static class ProgressDisplay
 {
@@ -25,10 +26,10 @@ public static class ProgressDisplay
         {
             int percent = step * BandWidth + GameRandom.Range(0, BandWidth);
             text.Value = label + percent.ToString(CultureInfo.InvariantCulture) + "%";
-            yield return Wait.ForSeconds(GameRandom.Range(0f, MaxStepPause));
+            yield return Wait.ForUnscaledSeconds(GameRandom.Range(0f, MaxStepPause));
         }
         text.Value = label + "100%!";
-        yield return Wait.ForSeconds(FinalPause);
+        yield return Wait.ForUnscaledSeconds(FinalPause);
         display.SetActive(false);
     }
 }

@@ -36,6 +36,25 @@ public class TimedTaskTests
         Assert.InRange(sleeper.ResumedFrame - sleeper.StartedFrame, frames, frames + 1);
     }
 
+    /// <summary>With the time scale at zero, a wait on game time never ends and a wait on the frames' own time does.</summary>
+    [Fact]
+    public void AnUnscaledWaitEndsWhileTheGamesTimeStandsStill()
+    {
+        var scaled = new Sleeper { Seconds = 0.5f };
+        var unscaled = new Sleeper { Seconds = 0.5f, Unscaled = true };
+        using var fixture = new EngineFixture(scene =>
+        {
+            scene.CreateObject("scaled").AddComponent(scaled);
+            scene.CreateObject("unscaled").AddComponent(unscaled);
+        });
+        fixture.Host.FrameTime = 0.1f;
+        Time.TimeScale = 0f;
+        fixture.Step(10);
+        Assert.Equal(0, scaled.ResumedFrame);
+        Assert.InRange(unscaled.ResumedFrame - unscaled.StartedFrame, 5, 6);
+        Time.TimeScale = 1f;
+    }
+
     public sealed class Worker : Component
     {
         public List<int> Frames = new();
@@ -56,6 +75,7 @@ public class TimedTaskTests
     public sealed class Sleeper : Component
     {
         public float Seconds;
+        public bool Unscaled;
         public float StartedAt, ResumedAt;
         public int StartedFrame, ResumedFrame;
 
@@ -65,7 +85,7 @@ public class TimedTaskTests
         {
             StartedAt = Time.TimeSinceStart;
             StartedFrame = Time.FrameCount;
-            yield return Wait.ForSeconds(Seconds);
+            yield return Unscaled ? Wait.ForUnscaledSeconds(Seconds) : Wait.ForSeconds(Seconds);
             ResumedAt = Time.TimeSinceStart;
             ResumedFrame = Time.FrameCount;
         }

@@ -60,6 +60,23 @@ public class DifficultyTests
         Assert.True(Time.TimeSinceStartAsDouble > resumed, "time runs again once the panel closes");
     }
 
+    /// <summary>A save made from a pause that stops the game's time still shows its count to the end and goes.</summary>
+    [Fact]
+    public void TheSavingDisplayFinishesWhileAGentlePauseStopsTime()
+    {
+        using var game = Start(Difficulty.Gentle);
+        game.Canvas.OnPause();
+        game.Game.Step(2);
+        double time = Time.TimeSinceStartAsDouble;
+        var save = game.Game.Scene.FindComponent<Blockwild.Game.Persistence.SaveLoad>()!;
+        save.Save();
+        var display = save.saveText.SceneObject.Parent!.SceneObject;
+        Assert.True(display.ActiveSelf);
+        game.Game.StepUntil(() => !display.ActiveSelf, maxFrames: 600);
+        Assert.Equal("Saving...100%!", save.saveText.Value);
+        Assert.Equal(time, Time.TimeSinceStartAsDouble);
+    }
+
     [Fact]
     public void LeavingTheGameFromAGentlePauseLetsTimeRunInTheMenu()
     {
