@@ -24,6 +24,8 @@ public sealed class LaunchOptions
         "  --audio-out FILE    record what the game plays into a WAV file\n" +
         "  --bot SEED          with --headless: a seeded bot plays the game, checking it as it goes\n" +
         "  --minutes M         with --bot: game-minutes to play (default: 1)\n" +
+        "  --version           print the game's version\n" +
+        "  --icons DIR         write the game's icon as PNG files (16 to 512 pixels) into DIR\n" +
         "  --help              show this text";
 
     /// <summary>Frames a headless run takes when no count is given.</summary>
@@ -50,6 +52,9 @@ public sealed class LaunchOptions
     /// <summary>For players who bought the game: no banner and no interstitials; rewards are granted all the same.</summary>
     public bool NoAds { get; private set; }
     public bool ShowHelp { get; private set; }
+    public bool ShowVersion { get; private set; }
+    /// <summary>Where to write the icon's PNG files for a desktop package, or null.</summary>
+    public string? IconsDirectory { get; private set; }
     /// <summary>Resume the saved game, as the main menu's continue will.</summary>
     public bool Continue { get; private set; }
     /// <summary>The seed of the soak bot, or null for a run nobody plays.</summary>
@@ -69,6 +74,8 @@ public sealed class LaunchOptions
             switch (name)
             {
                 case "--help" or "-h": options.ShowHelp = true; break;
+                case "--version": options.ShowVersion = true; break;
+                case "--icons": if (!TakeText(arguments, ref i, name, out var icons, out error)) return null; options.IconsDirectory = icons; break;
                 case "--fullscreen": options.Fullscreen = true; break;
                 case "--headless": options.Headless = true; break;
                 case "--verbose": options.Verbose = true; break;

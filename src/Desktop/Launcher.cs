@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Blockwild.Desktop.Bot;
 using Blockwild.Engine;
 using Blockwild.Engine.Raylib;
+using Blockwild.Game.Assets;
 using Blockwild.Game.Scenes;
 using Blockwild.Game.Settings;
 
@@ -29,6 +30,12 @@ public static class Launcher
             output.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            output.WriteLine($"Blockwild {GameVersion.Text}");
+            return 0;
+        }
+        if (options.IconsDirectory != null) return IconFiles.Write(options.IconsDirectory, output, errors);
         if (scenes.IndexOf(options.Scene) < 0)
         {
             var known = new List<string>();
@@ -124,6 +131,7 @@ public static class Launcher
         ScreenshotPath = options.ScreenshotPath,
         // Timed runs (the startup benchmark) read this line; a played game never prints it.
         PrintFirstFrameTime = options.Frames > 0,
+        Icon = GameIcon.Make(GameIcon.WindowSize),
         FontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "VL-Gothic-Regular.ttf"),
         // The counters show only digits, which every font the window loads holds already.
         UiTexts = GameScenes.AllTexts(),

@@ -85,6 +85,7 @@ public sealed class WindowHost
         {
             // Below this the HUD's buttons and texts overlap.
             SetWindowMinSize(MinimumWidth, MinimumHeight);
+            if (options.Icon != null) SetIcon(options.Icon);
             if (options.Fullscreen) ToggleBorderlessWindowed();
             fullscreenApplied = options.Fullscreen;
             vsyncApplied = options.VSync;
@@ -123,6 +124,14 @@ public sealed class WindowHost
             CloseWindow();
         }
         return true;
+    }
+
+    /// <summary>The window keeps its own copy of the pixels.</summary>
+    static void SetIcon(Sprite icon)
+    {
+        var image = SpriteImages.ToImage(icon);
+        SetWindowIcon(image);
+        UnloadImage(image);
     }
 
     /// <summary>
