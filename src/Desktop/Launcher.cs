@@ -12,7 +12,7 @@ namespace Blockwild.Desktop;
 /// A run from the command line: the options checked, the platform made, then the window or the
 /// headless host started. Exit codes: 0 a clean run, 1 a run that logged errors or found no display,
 /// or (a bot run) broke one of its checks, 2 a bad command line (an unknown option or scene, a data or
-/// screenshot folder that cannot be written).
+/// screenshot folder that cannot be written), <see cref="CrashReporter.ExitCode"/> a crash.
 /// </summary>
 public static class Launcher
 {
@@ -78,18 +78,23 @@ public static class Launcher
         Log.AddSink(sink);
         try
         {
-            if (options.Headless) return RunHeadless(options, scenes, platform, audio, console, output);
+            if (options.Headless) return RunHeadless(options, scenes, platform, audio, console, output, errors);
             // Read once, here, where the window's size and mode come from; the game takes them over.
             var settings = SettingsFile.Load(platform.DataDirectory);
             SettingsStore.Adopt(settings, platform.DataDirectory);
             SettingsApplier.KeepWindowSize = !options.WidthGiven && !options.HeightGiven;
             var window = new WindowHost(scenes, WindowOptionsFor(options, settings), platform, options.Seed);
             audio.Attach(window.Runtime);
-            if (!window.Run(options.Scene))
+            using var crashes = WatchForCrashes(window.Runtime, platform, options, errors, () => window.GraphicsDescription);
+            try
             {
-                errors.WriteLine(NoDisplayMessage("the window could not be opened"));
-                return 1;
+                if (!window.Run(options.Scene))
+                {
+                    errors.WriteLine(NoDisplayMessage("the window could not be opened"));
+                    return 1;
+                }
             }
+            catch (Exception e) { return crashes.Report(e); }
             return console.ErrorCount == 0 ? 0 : 1;
         }
         finally
@@ -101,19 +106,32 @@ public static class Launcher
     static string NoDisplayMessage(string why) =>
         $"Blockwild: a display is needed to open the window ({why}); to run without one, add --headless";
 
-    static int RunHeadless(LaunchOptions options, SceneRegistry scenes, PlatformServices platform, LaunchAudio audio, ConsoleLog console, TextWriter output)
+    /// <summary>Crash reports for the run, and the crash drill when the tests ask for one.</summary>
+    static CrashReporter WatchForCrashes(Runtime runtime, PlatformServices platform, LaunchOptions options, TextWriter errors, Func<string>? describeRenderer)
+    {
+        var crashes = new CrashReporter(runtime, platform.DataDirectory, options.Seed, errors, describeRenderer);
+        CrashDrill.FromEnvironment()?.Attach(runtime);
+        return crashes;
+    }
+
+    static int RunHeadless(LaunchOptions options, SceneRegistry scenes, PlatformServices platform, LaunchAudio audio, ConsoleLog console, TextWriter output, TextWriter errors)
     {
         // A soak run: the same engine and scene without a window, at a fixed frame time.
         var clock = Stopwatch.StartNew();
         var headless = new HeadlessHost(scenes, options.Seed, options.Width, options.Height, platform);
         audio.Attach(headless.Runtime);
+        using var crashes = WatchForCrashes(headless.Runtime, platform, options, errors, null);
         if (options.BotSeed is { } botSeed)
         {
             bool clean = new SoakRun(headless, botSeed, output).Play(options.Scene, options.Minutes);
             return clean && console.ErrorCount == 0 ? 0 : 1;
         }
-        headless.Load(options.Scene);
-        headless.Step(options.Frames);
+        try
+        {
+            headless.Load(options.Scene);
+            headless.Step(options.Frames);
+        }
+        catch (Exception e) { return crashes.Report(e); }
         output.WriteLine($"Ran {options.Frames} frames of \"{options.Scene}\" headless in {clock.ElapsedMilliseconds} ms; {headless.Scene.Objects.Count} objects, {console.ErrorCount} errors");
         return console.ErrorCount == 0 ? 0 : 1;
     }
