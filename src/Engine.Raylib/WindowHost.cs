@@ -208,6 +208,11 @@ public sealed class WindowHost
 
     void SaveRequestedScreenshots()
     {
+        if (Runtime.Window.ScreenshotWanted is { } wanted)
+        {
+            Runtime.Window.ScreenshotWanted = null;
+            Runtime.Window.ScreenshotTaken = (wanted, Save(wanted));
+        }
         var screenshots = options.Screenshots;
         for (int i = 0; i < screenshots.Count; i++)
             if (screenshots[i].Frame == frame) Save(screenshots[i].Path);
@@ -220,9 +225,9 @@ public sealed class WindowHost
 
     /// <summary>
     /// Save what is drawn so far, read back before the buffers swap so the picture is complete. A
-    /// file that cannot be written costs the picture and a warning, never the run.
+    /// file that cannot be written costs the picture and a warning, never the run; false then.
     /// </summary>
-    static void Save(string path)
+    static bool Save(string path)
     {
         Rlgl.DrawRenderBatchActive();
         string full = path;
@@ -238,9 +243,10 @@ public sealed class WindowHost
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Warning($"Could not save the frame to {full}: {e.Message}");
-            return;
+            return false;
         }
         if (saved) Log.Info($"Saved frame to {full}");
         else Log.Warning($"Could not save the frame to {full}");
+        return saved;
     }
 }

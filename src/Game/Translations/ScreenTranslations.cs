@@ -13,6 +13,8 @@ public static class ScreenTranslations
 
     public static readonly Translation[] Rows =
     [
+        new("Screenshot saved: {0}", "Снимок сохранён: {0}", "Bildschirmfoto gespeichert: {0}", "Captura salva: {0}", "Screenshot salvato: {0}", "スクリーンショットを保存しました: {0}"),
+        new("The screenshot could not be saved.", "Не удалось сохранить снимок.", "Das Bildschirmfoto konnte nicht gespeichert werden.", "Não foi possível salvar a captura.", "Impossibile salvare lo screenshot.", "スクリーンショットを保存できませんでした。"),
         new("Health", "Здоровье", "Leben", "Vida", "Salute", "体力"),
         new("Thirst", "Жажда", "Durst", "Sede", "Sete", "のどの渇き"),
         new("Pause", "Пауза", "Pause", "Pausa", "Pausa", "ポーズ"),

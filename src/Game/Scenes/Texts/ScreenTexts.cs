@@ -17,7 +17,9 @@ public static class ScreenTexts
         new("Inventory", "Inventory"),
         new("InventoryKey", "E"),
         new("MissionProgress", "{0} / {1}"),
-        new("RecordFull", "Your saved game keeps only the first 50 placed blocks. Blocks you place from now on stay in this game but are not saved."));
+        new("RecordFull", "Your saved game keeps only the first 50 placed blocks. Blocks you place from now on stay in this game but are not saved."),
+        new("ScreenshotSaved", "Screenshot saved: {0}"),
+        new("ScreenshotFailed", "The screenshot could not be saved."));
 
     /// <summary>The mission strip: each mission in progress, the line after the last, and the completion message.</summary>
     public static readonly TextTable Missions = new("Missions",

@@ -39,6 +39,7 @@ public static class SettingsTexts
         new("hotbar_7", "Hotbar 7"),
         new("hotbar_8", "Hotbar 8"),
         new("hotbar_9", "Hotbar 9"),
+        new("screenshot", "Screenshot"),
         new("Sensitivity", "Mouse sensitivity"),
         new("InvertY", "Invert Y"),
         new("OnScreen", "On-screen controls"),
