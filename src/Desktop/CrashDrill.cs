@@ -33,7 +33,7 @@ public sealed class CrashDrill
         return new CrashDrill(parts[0] == "worker", frame);
     }
 
-    public void Attach(Runtime runtime) => runtime.FrameStarting += () =>
+    public void Attach(Runtime runtime) => runtime.FrameStarting += (ref float _) =>
     {
         // The clock counts the frame as it starts; until then it holds the frames before this one.
         if (Time.FrameCount + 1 != frame) return;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
+using Blockwild.Desktop.Replays;
 using Blockwild.Engine;
 using Blockwild.Game.Persistence;
 using Blockwild.Game.Scenes;
@@ -11,7 +12,7 @@ namespace Blockwild.Desktop;
 /// What happens when the game crashes: an exception that escapes the frame loop, or one that no code
 /// caught on any other thread (a worker, the sound). The running game is saved first when there is a
 /// saved game to keep up to date, then <c>crash-DATE.txt</c> in the data folder says what was running
-/// and what went wrong, one line on the console says where it is, and the game ends with
+/// and what went wrong (beside it <c>crash-DATE.bwreplay</c>, the replay of a recorded run), one line on the console says where it is, and the game ends with
 /// <see cref="ExitCode"/>. A crash on another thread is handed to the frame loop, between two frames,
 /// so the save never races the game; a loop that does not take it in time gets a report without the save.
 /// </summary>
@@ -28,6 +29,7 @@ public sealed class CrashReporter : IDisposable
     readonly int seed;
     readonly TextWriter errors;
     readonly Func<string>? describeRenderer;
+    readonly ReplayRecorder? recorder;
     readonly LogTail log = new(KeptLogLines);
     readonly Action<LogEntry> sink;
     readonly ManualResetEventSlim reported = new();
@@ -39,8 +41,10 @@ public sealed class CrashReporter : IDisposable
     string? reportPath;
 
     /// <param name="describeRenderer">The renderer's name, asked on the frame loop's thread once the first frame starts; null for a headless run.</param>
-    public CrashReporter(Runtime runtime, string dataDirectory, int seed, TextWriter errors, Func<string>? describeRenderer = null)
+    /// <param name="recorder">The run's recording, written beside the report as a replay of what led to the crash.</param>
+    public CrashReporter(Runtime runtime, string dataDirectory, int seed, TextWriter errors, Func<string>? describeRenderer = null, ReplayRecorder? recorder = null)
     {
+        this.recorder = recorder;
         this.runtime = runtime;
         this.dataDirectory = dataDirectory;
         this.seed = seed;
@@ -62,7 +66,7 @@ public sealed class CrashReporter : IDisposable
     /// <summary>Where the report went, once one is written.</summary>
     public string? ReportPath => reportPath;
 
-    void BetweenFrames()
+    void BetweenFrames(ref float frameSeconds)
     {
         if (!rendererRead)
         {
@@ -96,10 +100,14 @@ public sealed class CrashReporter : IDisposable
         {
             if (reportPath != null) return;
             string saved = save ? SaveRunningGame() : "not saved: the frame loop did not take the crash over in time";
-            var text = Describe(exception, where, saved);
+            var path = FreePath();
+            string replay = recorder == null ? "none: this run was not recorded"
+                : recorder.WriteTo(Path.ChangeExtension(path, ReplayRecorder.Extension)) ? Path.GetFileName(Path.ChangeExtension(path, ReplayRecorder.Extension))
+                : "could not be written";
+            var text = Describe(exception, where, saved, replay);
             try
             {
-                reportPath = FreePath();
+                reportPath = path;
                 File.WriteAllText(reportPath, text);
                 errors.WriteLine($"Blockwild crashed ({exception.GetType().Name}); the crash report is {reportPath}");
             }
@@ -130,7 +138,7 @@ public sealed class CrashReporter : IDisposable
         }
     }
 
-    string Describe(Exception exception, string where, string saved)
+    string Describe(Exception exception, string where, string saved, string replay)
     {
         var text = new StringBuilder();
         var invariant = CultureInfo.InvariantCulture;
@@ -144,6 +152,7 @@ public sealed class CrashReporter : IDisposable
         text.AppendLine(invariant, $"Frame: {Time.FrameCount}");
         text.AppendLine(invariant, $"Where: {where}");
         text.AppendLine(invariant, $"Game: {saved}");
+        text.AppendLine(invariant, $"Replay: {replay}");
         text.AppendLine();
         text.AppendLine(exception.ToString());
         text.AppendLine();

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Blockwild.Desktop.Bot;
+using Blockwild.Desktop.Replays;
 using Blockwild.Engine;
 using Blockwild.Engine.Raylib;
 using Blockwild.Game.Assets;
@@ -36,6 +37,17 @@ public static class Launcher
             return 0;
         }
         if (options.IconsDirectory != null) return IconFiles.Write(options.IconsDirectory, output, errors);
+        // A replay runs with the options it was recorded with, in a fresh folder holding the files it started from.
+        using var replay = options.ReplayPath != null ? ReplayLaunch.Open(options, out error) : null;
+        if (options.ReplayPath != null)
+        {
+            if (replay == null)
+            {
+                errors.WriteLine($"Blockwild: {error}");
+                return 2;
+            }
+            options = replay.Options;
+        }
         if (scenes.IndexOf(options.Scene) < 0)
         {
             var known = new List<string>();
@@ -60,7 +72,7 @@ public static class Launcher
         // A bot run without a folder of its own plays in a fresh one, so it never touches the player's save.
         using var botFolder = options.BotSeed != null && options.DataDirectory == null ? new BotDataFolder() : null;
         // A headless run has no speaker; the window streams to the machine's sound device when it has one.
-        var platform = DesktopPlatform.Create(botFolder?.Path ?? options.DataDirectory, out error, options.Headless ? null : new RaylibAudioDevice(), showAds: !options.NoAds);
+        var platform = DesktopPlatform.Create(botFolder?.Path ?? options.DataDirectory, out error, options.Headless ? null : new RaylibAudioDevice(), showAds: !options.NoAds, language: replay?.Language);
         if (platform == null)
         {
             errors.WriteLine($"Blockwild: {error}");
@@ -72,20 +84,28 @@ public static class Launcher
             errors.WriteLine($"Blockwild: {error}");
             return 2;
         }
+        if (!RunWatch.TryOpenRecording(options, out var recordFile, out error))
+        {
+            errors.WriteLine($"Blockwild: {error}");
+            return 2;
+        }
+        // As the run finds them, before anything of it writes: what a replay of it starts from.
+        var startFiles = ReplayHeader.ReadFiles(platform.DataDirectory);
+        var run = new RunStart(startFiles, recordFile, replay);
 
         var console = new ConsoleLog(output, errors, options.Verbose);
         Action<LogEntry> sink = console.Write;
         Log.AddSink(sink);
         try
         {
-            if (options.Headless) return RunHeadless(options, scenes, platform, audio, console, output, errors);
+            if (options.Headless) return RunHeadless(options, scenes, platform, audio, console, output, errors, run);
             // Read once, here, where the window's size and mode come from; the game takes them over.
             var settings = SettingsFile.Load(platform.DataDirectory);
             SettingsStore.Adopt(settings, platform.DataDirectory);
             SettingsApplier.KeepWindowSize = !options.WidthGiven && !options.HeightGiven;
             var window = new WindowHost(scenes, WindowOptionsFor(options, settings), platform, options.Seed);
             audio.Attach(window.Runtime);
-            using var crashes = WatchForCrashes(window.Runtime, platform, options, errors, () => window.GraphicsDescription);
+            using var watch = RunWatch.Start(window.Runtime, options, platform, run.Files, run.RecordFile, run.Replay, errors, () => window.GraphicsDescription);
             try
             {
                 if (!window.Run(options.Scene))
@@ -94,8 +114,9 @@ public static class Launcher
                     return 1;
                 }
             }
-            catch (Exception e) { return crashes.Report(e); }
-            return console.ErrorCount == 0 ? 0 : 1;
+            catch (Exception e) { return watch.Crashes.Report(e); }
+            int played = watch.Player != null ? run.Replay!.Report(watch.Player, output, errors) : 0;
+            return console.ErrorCount == 0 ? played : 1;
         }
         finally
         {
@@ -106,21 +127,16 @@ public static class Launcher
     static string NoDisplayMessage(string why) =>
         $"Blockwild: a display is needed to open the window ({why}); to run without one, add --headless";
 
-    /// <summary>Crash reports for the run, and the crash drill when the tests ask for one.</summary>
-    static CrashReporter WatchForCrashes(Runtime runtime, PlatformServices platform, LaunchOptions options, TextWriter errors, Func<string>? describeRenderer)
-    {
-        var crashes = new CrashReporter(runtime, platform.DataDirectory, options.Seed, errors, describeRenderer);
-        CrashDrill.FromEnvironment()?.Attach(runtime);
-        return crashes;
-    }
+    /// <summary>What the run starts from and with: the data folder's files, <c>--record</c>'s file, the replay it plays.</summary>
+    sealed record RunStart(IReadOnlyList<(string, byte[])> Files, FileStream? RecordFile, ReplayLaunch? Replay);
 
-    static int RunHeadless(LaunchOptions options, SceneRegistry scenes, PlatformServices platform, LaunchAudio audio, ConsoleLog console, TextWriter output, TextWriter errors)
+    static int RunHeadless(LaunchOptions options, SceneRegistry scenes, PlatformServices platform, LaunchAudio audio, ConsoleLog console, TextWriter output, TextWriter errors, RunStart run)
     {
         // A soak run: the same engine and scene without a window, at a fixed frame time.
         var clock = Stopwatch.StartNew();
         var headless = new HeadlessHost(scenes, options.Seed, options.Width, options.Height, platform);
         audio.Attach(headless.Runtime);
-        using var crashes = WatchForCrashes(headless.Runtime, platform, options, errors, null);
+        using var watch = RunWatch.Start(headless.Runtime, options, platform, run.Files, run.RecordFile, run.Replay, errors, null);
         if (options.BotSeed is { } botSeed)
         {
             bool clean = new SoakRun(headless, botSeed, output).Play(options.Scene, options.Minutes);
@@ -129,9 +145,15 @@ public static class Launcher
         try
         {
             headless.Load(options.Scene);
+            if (watch.Player is { } player)
+            {
+                while (!player.Done) headless.Step();
+                int played = run.Replay!.Report(player, output, errors);
+                return console.ErrorCount == 0 ? played : 1;
+            }
             headless.Step(options.Frames);
         }
-        catch (Exception e) { return crashes.Report(e); }
+        catch (Exception e) { return watch.Crashes.Report(e); }
         output.WriteLine($"Ran {options.Frames} frames of \"{options.Scene}\" headless in {clock.ElapsedMilliseconds} ms; {headless.Scene.Objects.Count} objects, {console.ErrorCount} errors");
         return console.ErrorCount == 0 ? 0 : 1;
     }

@@ -41,9 +41,10 @@ public sealed class Runtime
     public bool QuitRequested { get; private set; }
     /// <summary>
     /// Raised at the start of every frame, after the host wrote the frame's device input and before
-    /// anything of the frame runs: where the desktop watches for a crash handed over by another thread.
+    /// anything of the frame runs: where the desktop records or replays the devices and the frame time,
+    /// and watches for a crash handed over by another thread.
     /// </summary>
-    public event Action? FrameStarting;
+    public event FrameStartingHandler? FrameStarting;
     /// <summary>Called in the drawing step of every frame; the window host draws here, the headless host does nothing.</summary>
     public Action<Scene>? Draw { get; set; }
 
@@ -93,7 +94,7 @@ public sealed class Runtime
     /// </summary>
     public void Frame(float rawDeltaSeconds)
     {
-        FrameStarting?.Invoke();
+        FrameStarting?.Invoke(ref rawDeltaSeconds);
         float delta = Math.Clamp(rawDeltaSeconds, 0f, Time.MaxFrameTime) * GameClock.TimeScale;
         GameClock.Tick(delta);
         try { RunFrame(delta); }

@@ -62,6 +62,9 @@ public sealed class InputSystem
     public Vector2 MouseDelta { get; private set; }
     public float MouseWheel { get; private set; }
     public IReadOnlyList<Pointer> Pointers => pointers;
+    /// <summary>The keys and mouse buttons as the host set them, whatever blocks them: what a recording keeps.</summary>
+    internal bool[] KeysHeld => keysHeld;
+    internal bool[] MouseButtonsHeld => mouseHeld;
 
     public void SetKey(Key key, bool held)
     {

@@ -15,6 +15,8 @@ public static class ScreenTranslations
     [
         new("Screenshot saved: {0}", "Снимок сохранён: {0}", "Bildschirmfoto gespeichert: {0}", "Captura salva: {0}", "Screenshot salvato: {0}", "スクリーンショットを保存しました: {0}"),
         new("The screenshot could not be saved.", "Не удалось сохранить снимок.", "Das Bildschirmfoto konnte nicht gespeichert werden.", "Não foi possível salvar a captura.", "Impossibile salvare lo screenshot.", "スクリーンショットを保存できませんでした。"),
+        new("Replay saved: {0}", "Повтор сохранён: {0}", "Wiederholung gespeichert: {0}", "Replay salvo: {0}", "Replay salvato: {0}", "リプレイを保存しました: {0}"),
+        new("The replay could not be saved.", "Не удалось сохранить повтор.", "Die Wiederholung konnte nicht gespeichert werden.", "Não foi possível salvar o replay.", "Impossibile salvare il replay.", "リプレイを保存できませんでした。"),
         new("Health", "Здоровье", "Leben", "Vida", "Salute", "体力"),
         new("Thirst", "Жажда", "Durst", "Sede", "Sete", "のどの渇き"),
         new("Pause", "Пауза", "Pause", "Pausa", "Pausa", "ポーズ"),

@@ -54,6 +54,7 @@ public static class SettingsTranslations
         .. Enumerable.Range(1, 9).Select(static n => new Translation(S["hotbar_" + n],
             "Быстрый слот " + n, "Schnellleiste " + n, "Barra rápida " + n, "Barra rapida " + n, "ホットバー" + n)),
         new(S["screenshot"], "Снимок экрана", "Bildschirmfoto", "Captura de tela", "Screenshot", "スクリーンショット"),
+        new(S["save_replay"], "Сохранить повтор", "Wiederholung speichern", "Salvar replay", "Salva replay", "リプレイを保存"),
         new(S["Sensitivity"], "Скорость мыши", "Maustempo", "Sensibilidade", "Sensibilità mouse", "マウス感度"),
         new(S["InvertY"], "Инверсия Y", "Y umkehren", "Inverter Y", "Inverti Y", "Y軸を反転"),
         new(S["OnScreen"], "Экранные кнопки", "Bildschirmtasten", "Controles na tela", "Comandi a schermo", "画面上のボタン"),

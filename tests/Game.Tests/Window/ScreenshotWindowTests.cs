@@ -33,7 +33,7 @@ public class ScreenshotWindowTests
             {
                 runtime.Input.SetKey(pressed, frame == 10);
                 if (frame == 10) pressedAt = Time.TimeSinceStartAsDouble;
-                var box = runtime.Scene.Find("ScreenshotNotice");
+                var box = runtime.Scene.Find("CaptureNotice");
                 if (box is { ActiveSelf: true }) notice = box.FindChild("Message")!.GetComponent<Text>()!.Value;
                 // Long enough for the picture and its notice, in game time rather than frames.
                 if (notice != "" || pressedAt >= 0 && Time.TimeSinceStartAsDouble - pressedAt > 1.0) runtime.RequestQuit();
@@ -42,7 +42,7 @@ public class ScreenshotWindowTests
 
         Assert.True(ran);
         Assert.Empty(errors);
-        var folder = Path.Combine(platform.DataDirectory, ScreenshotKey.Folder);
+        var folder = Path.Combine(platform.DataDirectory, CaptureKeys.ScreenshotFolder);
         var pictures = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.png") : [];
         if (!shot)
         {

@@ -19,7 +19,9 @@ public static class ScreenTexts
         new("MissionProgress", "{0} / {1}"),
         new("RecordFull", "Your saved game keeps only the first 50 placed blocks. Blocks you place from now on stay in this game but are not saved."),
         new("ScreenshotSaved", "Screenshot saved: {0}"),
-        new("ScreenshotFailed", "The screenshot could not be saved."));
+        new("ScreenshotFailed", "The screenshot could not be saved."),
+        new("ReplaySaved", "Replay saved: {0}"),
+        new("ReplayFailed", "The replay could not be saved."));
 
     /// <summary>The mission strip: each mission in progress, the line after the last, and the completion message.</summary>
     public static readonly TextTable Missions = new("Missions",

@@ -40,6 +40,7 @@ public static class SettingsTexts
         new("hotbar_8", "Hotbar 8"),
         new("hotbar_9", "Hotbar 9"),
         new("screenshot", "Screenshot"),
+        new("save_replay", "Save replay"),
         new("Sensitivity", "Mouse sensitivity"),
         new("InvertY", "Invert Y"),
         new("OnScreen", "On-screen controls"),

@@ -77,7 +77,7 @@ public static class SettingsScreenBuilder
         navigator.settings = screen;
         navigator.panels = panels;
         SettingsApplier.Build(scene, canvasRoot);
-        ScreenshotKey.Build(scene, canvasRoot, screen);
+        CaptureKeys.Build(scene, canvasRoot, screen);
         return screen;
     }
 
