@@ -63,7 +63,7 @@ public class CrashReportTests
     }
 
     [WindowFact]
-    public void AWindowCrashNamesTheRendererItRanOn()
+    public void AWindowCrashNamesTheRendererAndLeavesAReplayOfTheRunBesideTheReport()
     {
         using var folder = new TempFolder();
         var environment = new Dictionary<string, string?> { [CrashDrill.Variable] = "frame:20" };
@@ -71,10 +71,19 @@ public class CrashReportTests
         var (code, output) = GameProcess.Run(environment, "--scene", "Game", "--frames", "100", "--data-dir", folder.Path);
 
         Assert.True(code == CrashReporter.ExitCode, $"exit {code}:\n{output}");
-        var text = File.ReadAllText(Assert.Single(Directory.GetFiles(folder.Path, "crash-*.txt")));
+        var report = Assert.Single(Directory.GetFiles(folder.Path, "crash-*.txt"));
+        var text = File.ReadAllText(report);
         var renderer = System.Text.RegularExpressions.Regex.Match(text, "Renderer: (.*)").Groups[1].Value;
         Assert.DoesNotContain("headless", renderer);
         Assert.Matches(@"^\d+\.\d+", renderer);
+
+        // The replay plays the frames up to the crash, without the drill, to the state they left.
+        var replay = Path.ChangeExtension(report, ".bwreplay");
+        Assert.Contains($"Replay: {Path.GetFileName(replay)}", text);
+        var played = new StringWriter();
+        int playedCode = Launcher.Run(["--headless", "--replay", replay], Blockwild.Game.Scenes.GameScenes.CreateRegistry(), played, TextWriter.Null);
+        Assert.True(playedCode == 0, played.ToString());
+        Assert.Contains("Replay matched: 20 frames", played.ToString());
     }
 
     [Fact]

@@ -1,0 +1,95 @@
+using System.Text.RegularExpressions;
+using Blockwild.Desktop;
+using Blockwild.Desktop.Replays;
+using Blockwild.Engine;
+using Blockwild.Game.Scenes;
+using Xunit;
+
+namespace Blockwild.Game.Tests.Desktop;
+
+/// <summary>
+/// Replays as the launcher makes and plays them: a recorded game played back to the same state at
+/// every check, and a game that strays from its recording caught at the first check after it strays.
+/// </summary>
+public class ReplayTests
+{
+    static (int ExitCode, string Output, string Errors) Launch(params string[] arguments)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int code = Launcher.Run(arguments, GameScenes.CreateRegistry(), output, errors);
+        return (code, output.ToString(), errors.ToString());
+    }
+
+    [Fact]
+    public void TheBotsFirstTenGameMinutesReplayHeadlessToTheSameStateAtEveryCheck()
+    {
+        using var folder = new TempFolder();
+        var file = folder["bot.bwreplay"];
+
+        var recorded = Launch("--headless", "--bot", "7", "--minutes", "10", "--record", file);
+        Assert.True(recorded.ExitCode == 0, $"exit {recorded.ExitCode}\n{recorded.Output}\n{recorded.Errors}");
+        var played = Launch("--headless", "--replay", file);
+
+        Assert.True(played.ExitCode == 0, $"exit {played.ExitCode}\n{played.Output}\n{played.Errors}");
+        var match = Regex.Match(played.Output, @"Replay matched: (\d+) frames, (\d+) checks");
+        Assert.True(match.Success, played.Output);
+        Assert.Equal(10 * 60 * 60, int.Parse(match.Groups[1].Value));
+        // One check a game-second from the first frame, and one after the last.
+        Assert.True(int.Parse(match.Groups[2].Value) >= 10 * 60 + 1, played.Output);
+    }
+
+    [Fact]
+    public void AGameThatStraysFromItsRecordingIsCaughtAtTheFirstCheckAfterIt()
+    {
+        using var folder = new TempFolder();
+        var file = folder["walk.bwreplay"];
+        var scenes = GameScenes.CreateRegistry();
+        scenes.Add("End", static _ => { });
+        var header = new ReplayHeader { GameVersion = GameVersion.Text, Seed = 5, Scene = GameScene.Name, Continue = false, NoAds = true, Language = "en-US", DayQuickening = 1 };
+
+        using (var platform = PlatformServices.ForTests())
+        using (var host = new HeadlessHost(scenes, 5, platform: platform))
+        {
+            using (var recorder = new ReplayRecorder(host.Runtime, header, File.Create(file)))
+            {
+                host.Load(GameScene.Name);
+                // Walk forward and turn, so the player's place changes all the way.
+                for (int frame = 0; frame < 6 * 60; frame++)
+                {
+                    host.Input.SetKey(Key.W, frame % 120 < 90);
+                    host.Input.SetMouse(new System.Numerics.Vector2(640, 360), new System.Numerics.Vector2(frame % 60 < 30 ? 3 : -2, 0), 0);
+                    host.Step();
+                }
+            }
+            host.Load("End");
+        }
+        var replay = ReplayFile.Read(file, out var error);
+        Assert.True(replay != null, error);
+
+        const int StrayAt = 3 * 60 + 30;
+        string? difference;
+        using (var platform = PlatformServices.ForTests())
+        using (var host = new HeadlessHost(scenes, 5, platform: platform))
+        using (var player = new ReplayPlayer(host.Runtime, replay, paced: false))
+        {
+            host.Load(GameScene.Name);
+            for (int frame = 0; !player.Done; frame++)
+            {
+                // A hair's breadth off the recorded place, half-way through a game-second.
+                if (frame == StrayAt) host.Scene.FindWithTag("Player")!.Transform.Position += new System.Numerics.Vector3(0.001f, 0, 0);
+                host.Step();
+            }
+            player.Finish();
+            difference = player.Difference;
+            host.Load("End");
+        }
+
+        Assert.NotNull(difference);
+        var at = Regex.Match(difference, @"at frame (\d+) .*the check at frame (\d+) matched");
+        Assert.True(at.Success, difference);
+        int differs = int.Parse(at.Groups[1].Value), matched = int.Parse(at.Groups[2].Value);
+        Assert.InRange(differs, StrayAt + 1, StrayAt + 61);
+        Assert.InRange(matched, StrayAt - 61, StrayAt);
+    }
+}
