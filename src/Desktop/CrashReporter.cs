@@ -100,7 +100,8 @@ public sealed class CrashReporter : IDisposable
         {
             if (reportPath != null) return;
             string saved = save ? SaveRunningGame() : "not saved: the frame loop did not take the crash over in time";
-            var path = FreePath();
+            var path = DatedFiles.FreePath(dataDirectory, "crash", ".txt");
+            recorder?.MarkCrashed();
             string replay = recorder == null ? "none: this run was not recorded"
                 : recorder.WriteTo(Path.ChangeExtension(path, ReplayRecorder.Extension)) ? Path.GetFileName(Path.ChangeExtension(path, ReplayRecorder.Extension))
                 : "could not be written";
@@ -162,16 +163,6 @@ public sealed class CrashReporter : IDisposable
         return text.ToString();
     }
 
-    /// <summary>crash-DATE.txt, with a number after the date when a report of that second is there already.</summary>
-    string FreePath()
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        for (int n = 0; ; n++)
-        {
-            var path = Path.Combine(dataDirectory, n == 0 ? $"crash-{stamp}.txt" : $"crash-{stamp}-{n}.txt");
-            if (!File.Exists(path)) return path;
-        }
-    }
 
     public void Dispose()
     {

@@ -62,7 +62,7 @@ public sealed class RunWatch : IDisposable
             }, recordFile);
             CaptureKeys.SaveReplay = () =>
             {
-                var path = ReplayRecorder.FreePath(platform.DataDirectory, "replay");
+                var path = DatedFiles.FreePath(platform.DataDirectory, "replay", ReplayRecorder.Extension);
                 return recorder.WriteTo(path) ? path : null;
             };
         }

@@ -24,7 +24,7 @@ public sealed class ReplayRecorder : IDisposable
     readonly FileStream? file;
     ReplayHeader header;
     DeviceState now = new(), before = new();
-    bool started, finished;
+    bool started, finished, crashed;
     int frames, lastSecond = -1;
 
     /// <param name="recordPath">The file that takes the recording as it goes, or null to keep it in memory only.</param>
@@ -134,15 +134,11 @@ public sealed class ReplayRecorder : IDisposable
         }
     }
 
-    /// <summary>replay-DATE.bwreplay (or another start than "replay") in <paramref name="folder"/>, numbered when that second has one.</summary>
-    public static string FreePath(string folder, string stem)
+
+    /// <summary>The run crashed in its last frame, whose state is no frame's end: the recording ends without it.</summary>
+    public void MarkCrashed()
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        for (int n = 0; ; n++)
-        {
-            var path = Path.Combine(folder, (n == 0 ? $"{stem}-{stamp}" : $"{stem}-{stamp}-{n}") + Extension);
-            if (!File.Exists(path)) return path;
-        }
+        lock (guard) crashed = true;
     }
 
     /// <summary>The end of the run: the state after its last frame, and the file closed.</summary>
@@ -155,7 +151,7 @@ public sealed class ReplayRecorder : IDisposable
             finished = true;
             if (file == null) return;
             if (!started) WriteHeader(file);
-            if (started) WriteDigest();
+            if (started && !crashed) WriteDigest();
             records.Write(ReplayRecord.End);
             Seal();
             file.Write(stackalloc byte[8]);

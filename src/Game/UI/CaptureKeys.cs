@@ -59,7 +59,7 @@ public sealed class CaptureKeys : Component
             Tell(taken.Saved ? screenshotFormat : screenshotFailed, taken.Path);
         }
         if (settings is { IsListening: true }) return;
-        if (Pressed(ControlAction.Screenshot)) waitingFor = window.ScreenshotWanted = FreePath(Path.Combine(Scene.Runtime.Platform.DataDirectory, ScreenshotFolder));
+        if (Pressed(ControlAction.Screenshot)) waitingFor = window.ScreenshotWanted = DatedFiles.FreePath(Path.Combine(Scene.Runtime.Platform.DataDirectory, ScreenshotFolder), "blockwild", ".png");
         if (Pressed(ControlAction.SaveReplay) && SaveReplay != null)
         {
             var written = SaveReplay();
@@ -94,16 +94,5 @@ public sealed class CaptureKeys : Component
         yield return Wait.ForSeconds(NoticeSeconds);
         notice.SetActive(false);
         hiding = null;
-    }
-
-    /// <summary>blockwild-DATE.png, with a number after the date when that second has a picture already.</summary>
-    static string FreePath(string folder)
-    {
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        for (int n = 0; ; n++)
-        {
-            var path = Path.Combine(folder, n == 0 ? $"blockwild-{stamp}.png" : $"blockwild-{stamp}-{n}.png");
-            if (!File.Exists(path)) return path;
-        }
     }
 }
