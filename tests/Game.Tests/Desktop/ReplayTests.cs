@@ -39,6 +39,31 @@ public class ReplayTests
         Assert.True(int.Parse(match.Groups[2].Value) >= 10 * 60 + 1, played.Output);
     }
 
+    // Columns: what the replay file is ("missing", "text": a file that is not a replay, "cut": a
+    // recording cut inside its header), the other options given, and what the one line must say.
+    [Theory]
+    [InlineData("missing", "", "cannot read the replay")]
+    [InlineData("text", "", "not a Blockwild replay")]
+    [InlineData("cut", "", "cannot read the replay")]
+    [InlineData("text", "--bot 3", "leave out --bot")]
+    [InlineData("text", "--data-dir elsewhere", "in a folder of its own")]
+    public void AReplayThatCannotBePlayedStopsTheRunAtStartWithExitCode2(string file, string more, string said)
+    {
+        using var folder = new TempFolder();
+        var path = folder["game.bwreplay"];
+        if (file == "text") File.WriteAllText(path, "not a replay at all");
+        if (file == "cut") File.WriteAllBytes(path, "BWREPLAY"u8.ToArray());
+        var arguments = new List<string> { "--headless", "--replay", path };
+        if (more != "") arguments.AddRange(more.Replace("elsewhere", folder["other"]).Split(' '));
+
+        var (code, _, errors) = Launch(arguments.ToArray());
+
+        Assert.Equal(2, code);
+        Assert.StartsWith("Blockwild: ", errors);
+        Assert.Contains(said, errors);
+        Assert.False(Directory.Exists(folder["other"]), "a replay never writes into a folder it was given");
+    }
+
     [Fact]
     public void AGameThatStraysFromItsRecordingIsCaughtAtTheFirstCheckAfterIt()
     {
