@@ -8,13 +8,31 @@ namespace Blockwild.Desktop.Replays;
 /// </summary>
 public sealed class ReplayFile
 {
-    /// <summary>No recording unpacks to more than this; a file that claims more is damaged.</summary>
-    const int MostRecordBytes = 1 << 30;
+    /// <summary>
+    /// No recording unpacks to more than this (a ten-hour run is some twenty megabytes); a file that
+    /// claims more, or a chunk that unpacks to more than it claims, is damaged.
+    /// </summary>
+    const int MostRecordBytes = 256 << 20;
 
     public required ReplayHeader Header { get; init; }
     public required byte[] Records { get; init; }
     /// <summary>The file ended before its last chunk was whole.</summary>
     public bool CutShort { get; init; }
+    /// <summary>Exactly <paramref name="raw"/> bytes from <paramref name="chunk"/>, never more, whatever it would unpack to.</summary>
+    static bool Unpack(Stream chunk, MemoryStream records, int raw)
+    {
+        var buffer = new byte[Math.Min(raw, 81920)];
+        int left = raw;
+        while (left > 0)
+        {
+            int read = chunk.Read(buffer, 0, Math.Min(left, buffer.Length));
+            if (read == 0) return false;
+            records.Write(buffer, 0, read);
+            left -= read;
+        }
+        return chunk.Read(buffer, 0, 1) == 0;
+    }
+
     /// <summary>The game time the recorded frames make up, each as the game clamps it.</summary>
     public double Seconds => seconds ??= CountSeconds();
     double? seconds;
@@ -57,9 +75,7 @@ public sealed class ReplayFile
                 if (raw < 0 || packed < 0 || records.Length + raw > MostRecordBytes) throw new InvalidDataException("a chunk of it is damaged");
                 if (stream.Length - stream.Position < packed) { cut = true; break; }
                 using var chunk = new DeflateStream(new MemoryStream(reader.ReadBytes(packed)), CompressionMode.Decompress);
-                long start = records.Length;
-                chunk.CopyTo(records);
-                if (records.Length - start != raw) throw new InvalidDataException("a chunk of it is damaged");
+                if (!Unpack(chunk, records, raw)) throw new InvalidDataException("a chunk of it is damaged");
             }
             return new ReplayFile { Header = header, Records = records.ToArray(), CutShort = cut };
         }

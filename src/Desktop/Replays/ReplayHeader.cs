@@ -10,6 +10,7 @@ public sealed record ReplayHeader
 {
     const string Magic = "BWREPLAY";
     const int FormatVersion = 1;
+    const int MostPixels = 16384;
     /// <summary>The data folder's files a replay brings along.</summary>
     public static readonly string[] KeptFiles = ["settings", "preferences.txt", "preferences.txt.bak"];
 
@@ -83,6 +84,8 @@ public sealed record ReplayHeader
             Width = reader.ReadInt32(),
             Height = reader.ReadInt32(),
         };
+        // A window no machine has; the recording's is the one the game had, at least the smallest it allows.
+        if (header.Width is < 1 or > MostPixels || header.Height is < 1 or > MostPixels) throw new InvalidDataException($"its window of {header.Width} x {header.Height} is damaged");
         int count = reader.ReadInt32();
         if (count < 0 || count > KeptFiles.Length) throw new InvalidDataException("its list of files is damaged");
         var files = new List<(string, byte[])>();

@@ -57,13 +57,13 @@ public sealed class ReplayLaunch : IDisposable
     public int Report(ReplayPlayer player, TextWriter output, TextWriter errors)
     {
         player.Finish();
-        if (player.Difference is { } difference)
-        {
-            errors.WriteLine($"Blockwild: replay: {difference}");
-            return 1;
-        }
         var header = Replay.Header;
         string version = header.GameVersion == GameVersion.Text ? "" : $" (recorded by version {header.GameVersion})";
+        if (player.Difference is { } difference)
+        {
+            errors.WriteLine($"Blockwild: replay{version}: {difference}");
+            return 1;
+        }
         string cut = Replay.CutShort ? "; the recording was cut short, and ends there" : "";
         output.WriteLine($"Replay matched{version}: {player.Frames} frames, {player.Matched} checks of the game's state{cut}");
         return 0;

@@ -31,7 +31,8 @@ public sealed class ReplayRecorder : IDisposable
     public ReplayRecorder(Runtime runtime, ReplayHeader header, FileStream? recordPath)
     {
         this.runtime = runtime;
-        this.header = header;
+        // The host's size until the first frame says what the scene was built at.
+        this.header = header with { Width = Screen.Width, Height = Screen.Height };
         file = recordPath;
         records = new BinaryWriter(pending);
         runtime.FrameStarting += OnFrameStarting;
