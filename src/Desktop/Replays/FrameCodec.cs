@@ -19,7 +19,7 @@ public static class FrameCodec
         if (now.MousePosition != before.MousePosition) changed |= MousePosition;
         if (now.MouseDelta != before.MouseDelta) changed |= MouseDelta;
         if (now.MouseWheel != before.MouseWheel) changed |= Wheel;
-        if (!now.Pointers.SequenceEqual(before.Pointers)) changed |= Pointers;
+        if (!SamePointers(now.Pointers, before.Pointers)) changed |= Pointers;
         if (now.PadConnected != before.PadConnected || !now.PadButtons.AsSpan().SequenceEqual(before.PadButtons) || !now.PadAxes.AsSpan().SequenceEqual(before.PadAxes)) changed |= Pad;
         if (now.CursorCaptured != before.CursorCaptured || now.Focused != before.Focused || now.ScreenWidth != before.ScreenWidth || now.ScreenHeight != before.ScreenHeight) changed |= Window;
 
@@ -91,6 +91,15 @@ public static class FrameCodec
             state.ScreenHeight = reader.ReadInt32();
         }
         return frameSeconds;
+    }
+
+    /// <summary>Field by field: the frame start this runs in must allocate nothing.</summary>
+    static bool SamePointers(List<Pointer> a, List<Pointer> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (int i = 0; i < a.Count; i++)
+            if (a[i].Id != b[i].Id || a[i].Position != b[i].Position || a[i].Pressed != b[i].Pressed || a[i].Cancelled != b[i].Cancelled) return false;
+        return true;
     }
 
     static void Write(BinaryWriter writer, Vector2 value)

@@ -14,7 +14,7 @@ namespace Blockwild.Desktop.Replays;
 /// stands and every creature's place and health. Two games that differ in any of these differ here, bit
 /// for bit (FNV-1a over the values' bits).
 /// </summary>
-public sealed class GameDigest
+public struct GameDigest
 {
     const ulong Offset = 14695981039346656037, Prime = 1099511628211;
     ulong hash;

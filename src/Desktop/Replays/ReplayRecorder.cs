@@ -19,7 +19,8 @@ public sealed class ReplayRecorder : IDisposable
     readonly Runtime runtime;
     readonly Lock guard = new();
     readonly List<byte[]> chunks = new();
-    readonly MemoryStream pending = new();
+    /// <summary>Room for a chunk and its last frame from the start, so recording a frame allocates nothing.</summary>
+    readonly MemoryStream pending = new(ChunkBytes + 4096);
     readonly BinaryWriter records;
     readonly FileStream? file;
     ReplayHeader header;

@@ -19,6 +19,8 @@ public sealed class CaptureKeys : Component
 {
     public const string ScreenshotFolder = "screenshots";
     const float NoticeSeconds = 4f;
+    // Looked up once: a look-up by name in every frame of every scene would allocate.
+    static readonly int ScreenshotAction = ControlAction.IndexOf(ControlAction.Screenshot), ReplayAction = ControlAction.IndexOf(ControlAction.SaveReplay);
 
     /// <summary>Writes the run so far as a replay and gives its file, or null when it could not; set by the desktop while it records.</summary>
     public static Func<string?>? SaveReplay { get; set; }
@@ -59,19 +61,18 @@ public sealed class CaptureKeys : Component
             Tell(taken.Saved ? screenshotFormat : screenshotFailed, taken.Path);
         }
         if (settings is { IsListening: true }) return;
-        if (Pressed(ControlAction.Screenshot)) waitingFor = window.ScreenshotWanted = DatedFiles.FreePath(Path.Combine(Scene.Runtime.Platform.DataDirectory, ScreenshotFolder), "blockwild", ".png");
-        if (Pressed(ControlAction.SaveReplay) && SaveReplay != null)
+        if (Pressed(ScreenshotAction)) waitingFor = window.ScreenshotWanted = DatedFiles.FreePath(Path.Combine(Scene.Runtime.Platform.DataDirectory, ScreenshotFolder), "blockwild", ".png");
+        if (Pressed(ReplayAction) && SaveReplay != null)
         {
             var written = SaveReplay();
             Tell(written != null ? replayFormat : replayFailed, written ?? "");
         }
     }
 
-    bool Pressed(string actionName)
+    bool Pressed(int action)
     {
         var input = Scene.Runtime.Input;
         var controls = SettingsStore.Current.Controls;
-        int action = ControlAction.IndexOf(actionName);
         for (int slot = 0; slot < ControlAction.Slots; slot++)
         {
             var code = controls[action, slot];

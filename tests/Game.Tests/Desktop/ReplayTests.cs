@@ -65,6 +65,43 @@ public class ReplayTests
     }
 
     [Fact]
+    public void RecordingAPlayedGameAllocatesNothingInItsFrames()
+    {
+        var scenes = GameScenes.CreateRegistry();
+        scenes.Add("End", static _ => { });
+        using var platform = PlatformServices.ForTests();
+        using var host = new HeadlessHost(scenes, 3, platform: platform);
+        host.Load(GameScene.Name);
+        host.Step(300);
+        long Allocated(int frames)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int frame = 0; frame < frames; frame++)
+            {
+                // A player walking and looking about with the pointer over the screen, so every frame has something to record.
+                host.Input.SetKey(Key.W, frame % 40 < 30);
+                var place = new System.Numerics.Vector2(600 + frame % 50, 360);
+                host.Input.SetMouse(place, new System.Numerics.Vector2(frame % 7, 1), 0);
+                host.Input.SetPointer(new Pointer { Id = 0, Position = place });
+                host.Step();
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        long unrecorded = Allocated(600);
+        var header = new ReplayHeader { GameVersion = GameVersion.Text, Seed = 3, Scene = GameScene.Name, Continue = false, NoAds = false, Language = "en-US", DayQuickening = 1 };
+        long recorded;
+        using (new ReplayRecorder(host.Runtime, header, null))
+        {
+            Allocated(120);
+            recorded = Allocated(600);
+        }
+        host.Load("End");
+
+        // The game's own frames allocate what they allocate; the recording adds at most its digest once a second.
+        Assert.True(recorded - unrecorded < 600 * 8, $"{unrecorded} bytes in 600 frames without the recording, {recorded} with it");
+    }
+
+    [Fact]
     public void AGameThatStraysFromItsRecordingIsCaughtAtTheFirstCheckAfterIt()
     {
         using var folder = new TempFolder();
