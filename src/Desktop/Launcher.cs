@@ -12,7 +12,7 @@ namespace Blockwild.Desktop;
 /// <summary>
 /// A run from the command line: the options checked, the platform made, then the window or the
 /// headless host started. Exit codes: 0 a clean run, 1 a run that logged errors or found no display,
-/// or (a bot run) broke one of its checks, 2 a bad command line (an unknown option or scene, a data or
+/// or (a bot run) broke one of its checks, or (a replay) strayed from its recording, 2 a bad command line (an unknown option or scene, a data or
 /// screenshot folder that cannot be written), <see cref="CrashReporter.ExitCode"/> a crash.
 /// </summary>
 public static class Launcher
