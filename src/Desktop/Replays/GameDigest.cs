@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockwild.Engine;
 using Blockwild.Game.Creatures;
+using Blockwild.Game.Persistence;
 using Blockwild.Game.Player;
 using Blockwild.Game.Progression;
 using Blockwild.Game.Scenes;
@@ -9,8 +10,8 @@ using Blockwild.Game.World;
 namespace Blockwild.Desktop.Replays;
 
 /// <summary>
-/// One number for the state a replay must reach: the scene; in the game, the inventory's counts and the
-/// block in hand, the record of placed blocks, the mission and its progress, the vitals, where the player
+/// One number for the state a replay must reach: the scene; in the game, the inventory's counts, the
+/// block and the tool in hand and the tools still locked, the record of placed blocks, the mission and its progress, the vitals, where the player
 /// stands and every creature's place and health. Two games that differ in any of these differ here, bit
 /// for bit (FNV-1a over the values' bits).
 /// </summary>
@@ -27,7 +28,14 @@ public struct GameDigest
         if (scene.Name != GameScene.Name) return digest.hash;
 
         foreach (int count in LandscapeSystem.amountBlocks) digest.Add(count);
-        digest.Add(scene.FindWithTag("LandscapeSystem")?.GetComponent<LandscapeSystem>()?.numBlock ?? -1);
+        if (scene.FindWithTag("LandscapeSystem")?.GetComponent<LandscapeSystem>() is { } landscape)
+        {
+            digest.Add(landscape.numBlock);
+            // The tool in hand, and which tools are still locked.
+            for (int i = 0; i < landscape.weaponPrefab.Length; i++) if (landscape.weaponPrefab[i].ActiveSelf) digest.Add(i);
+        }
+        if (scene.FindComponent<SaveLoad>() is { } saveLoad)
+            foreach (var padlock in saveLoad.lockWeapon) digest.Add(padlock != null && padlock.ActiveSelf ? 1 : 0);
         int placed = Math.Clamp(LandscapeSystem.saveCur, 0, LandscapeSystem.PlacementCapacity);
         digest.Add(placed);
         for (int i = 0; i < placed; i++)
