@@ -80,10 +80,9 @@ public class CrashReportTests
         // The replay plays the frames up to the crash, without the drill, to the state they left.
         var replay = Path.ChangeExtension(report, ".bwreplay");
         Assert.Contains($"Replay: {Path.GetFileName(replay)}", text);
-        var played = new StringWriter();
-        int playedCode = Launcher.Run(["--headless", "--replay", replay], Blockwild.Game.Scenes.GameScenes.CreateRegistry(), played, TextWriter.Null);
-        Assert.True(playedCode == 0, played.ToString());
-        Assert.Contains("Replay matched: 20 frames", played.ToString());
+        var played = GameLaunch.Run("--headless", "--replay", replay);
+        Assert.True(played.ExitCode == 0, played.Output + played.Errors);
+        Assert.Contains("Replay matched: 20 frames", played.Output);
     }
 
     [Fact]

@@ -13,23 +13,15 @@ namespace Blockwild.Game.Tests.Desktop;
 /// </summary>
 public class ReplayTests
 {
-    static (int ExitCode, string Output, string Errors) Launch(params string[] arguments)
-    {
-        var output = new StringWriter();
-        var errors = new StringWriter();
-        int code = Launcher.Run(arguments, GameScenes.CreateRegistry(), output, errors);
-        return (code, output.ToString(), errors.ToString());
-    }
-
     [Fact]
     public void TheBotsFirstTenGameMinutesReplayHeadlessToTheSameStateAtEveryCheck()
     {
         using var folder = new TempFolder();
         var file = folder["bot.bwreplay"];
 
-        var recorded = Launch("--headless", "--bot", "7", "--minutes", "10", "--record", file);
+        var recorded = GameLaunch.Run("--headless", "--bot", "7", "--minutes", "10", "--record", file);
         Assert.True(recorded.ExitCode == 0, $"exit {recorded.ExitCode}\n{recorded.Output}\n{recorded.Errors}");
-        var played = Launch("--headless", "--replay", file);
+        var played = GameLaunch.Run("--headless", "--replay", file);
 
         Assert.True(played.ExitCode == 0, $"exit {played.ExitCode}\n{played.Output}\n{played.Errors}");
         var match = Regex.Match(played.Output, @"Replay matched: (\d+) frames, (\d+) checks");
@@ -56,7 +48,7 @@ public class ReplayTests
         var arguments = new List<string> { "--headless", "--replay", path };
         if (more != "") arguments.AddRange(more.Replace("elsewhere", folder["other"]).Split(' '));
 
-        var (code, _, errors) = Launch(arguments.ToArray());
+        var (code, _, errors) = GameLaunch.Run(arguments.ToArray());
 
         Assert.Equal(2, code);
         Assert.StartsWith("Blockwild: ", errors);

@@ -1,6 +1,5 @@
 using Blockwild.Desktop;
 using Blockwild.Game.Assets;
-using Blockwild.Game.Scenes;
 using Blockwild.Game.Tests.Window;
 using Xunit;
 
@@ -9,18 +8,10 @@ namespace Blockwild.Game.Tests.Desktop;
 /// <summary>What a download carries beside the game: its version on the command line, and its icon for the desktop.</summary>
 public class ShippingTests
 {
-    static (int ExitCode, string Output, string Errors) Launch(params string[] arguments)
-    {
-        var output = new StringWriter();
-        var errors = new StringWriter();
-        int code = Launcher.Run(arguments, GameScenes.CreateRegistry(), output, errors);
-        return (code, output.ToString(), errors.ToString());
-    }
-
     [Fact]
     public void VersionPrintsTheOneVersionAndExits0()
     {
-        var (code, output, errors) = Launch("--version");
+        var (code, output, errors) = GameLaunch.Run("--version");
 
         Assert.Equal(0, code);
         Assert.Equal("", errors);
@@ -33,7 +24,7 @@ public class ShippingTests
     {
         using var folder = new TempFolder();
 
-        var (code, output, errors) = Launch("--icons", folder.Path);
+        var (code, output, errors) = GameLaunch.Run("--icons", folder.Path);
 
         Assert.True(code == 0, errors);
         Assert.Contains(folder.Path, output);

@@ -50,13 +50,11 @@ public class ReplayWindowTests
         var replay = Assert.Single(Directory.GetFiles(platform.DataDirectory, "replay-*.bwreplay"));
         Assert.Contains(Path.GetFileName(replay), notice);
 
-        var output = new StringWriter();
-        var complaints = new StringWriter();
-        int code = Launcher.Run(["--headless", "--replay", replay], GameScenes.CreateRegistry(), output, complaints);
+        var (code, output, complaints) = GameLaunch.Run("--headless", "--replay", replay);
 
         Assert.True(code == 0, $"exit {code}\n{output}\n{complaints}");
-        var match = Regex.Match(output.ToString(), @"Replay matched: (\d+) frames, (\d+) checks");
-        Assert.True(match.Success, output.ToString());
-        Assert.True(int.Parse(match.Groups[2].Value) >= 4, output.ToString());
+        var match = Regex.Match(output, @"Replay matched: (\d+) frames, (\d+) checks");
+        Assert.True(match.Success, output);
+        Assert.True(int.Parse(match.Groups[2].Value) >= 4, output);
     }
 }
