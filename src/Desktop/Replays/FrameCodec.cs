@@ -5,15 +5,15 @@ namespace Blockwild.Desktop.Replays;
 
 /// <summary>
 /// One frame of a replay as bytes: its frame time, then only what changed on the devices since the
-/// frame before, flagged part by part, so a still frame costs six bytes. Floats keep their exact bits.
+/// frame before, flagged part by part, so a still frame costs seven bytes. Floats keep their exact bits.
 /// </summary>
 public static class FrameCodec
 {
-    const byte Keys = 1, MouseButtons = 2, MousePosition = 4, MouseDelta = 8, Wheel = 16, Pointers = 32, Pad = 64, Window = 128;
+    const ushort Keys = 1, MouseButtons = 2, MousePosition = 4, MouseDelta = 8, Wheel = 16, Pointers = 32, Pad = 64, Window = 128, Queued = 256;
 
     public static void Write(BinaryWriter writer, float frameSeconds, DeviceState now, DeviceState before)
     {
-        byte changed = 0;
+        ushort changed = 0;
         if (!now.Keys.AsSpan().SequenceEqual(before.Keys)) changed |= Keys;
         if (!now.MouseButtons.AsSpan().SequenceEqual(before.MouseButtons)) changed |= MouseButtons;
         if (now.MousePosition != before.MousePosition) changed |= MousePosition;
@@ -21,6 +21,7 @@ public static class FrameCodec
         if (now.MouseWheel != before.MouseWheel) changed |= Wheel;
         if (!SamePointers(now.Pointers, before.Pointers)) changed |= Pointers;
         if (now.PadConnected != before.PadConnected || !now.PadButtons.AsSpan().SequenceEqual(before.PadButtons) || !now.PadAxes.AsSpan().SequenceEqual(before.PadAxes)) changed |= Pad;
+        if (!SameQueue(now.Queued, before.Queued)) changed |= Queued;
         if (now.CursorCaptured != before.CursorCaptured || now.Focused != before.Focused || now.ScreenWidth != before.ScreenWidth || now.ScreenHeight != before.ScreenHeight) changed |= Window;
 
         writer.Write(frameSeconds);
@@ -53,13 +54,24 @@ public static class FrameCodec
             writer.Write(now.ScreenWidth);
             writer.Write(now.ScreenHeight);
         }
+        if ((changed & Queued) != 0)
+        {
+            writer.Write((byte)Math.Min(now.Queued.Count, byte.MaxValue));
+            for (int i = 0; i < now.Queued.Count && i < byte.MaxValue; i++)
+            {
+                var (code, down) = now.Queued[i];
+                writer.Write((byte)code.Kind);
+                writer.Write((byte)(code.Kind == InputKind.Key ? (int)code.Key : (int)code.Mouse));
+                writer.Write(down);
+            }
+        }
     }
 
     /// <summary>Read one frame into <paramref name="state"/>, which holds the frame before; its frame time.</summary>
     public static float Read(BinaryReader reader, DeviceState state)
     {
         float frameSeconds = reader.ReadSingle();
-        byte changed = reader.ReadByte();
+        ushort changed = reader.ReadUInt16();
         if ((changed & Keys) != 0) ReadBits(reader, state.Keys);
         if ((changed & MouseButtons) != 0) ReadBits(reader, state.MouseButtons);
         if ((changed & MousePosition) != 0) state.MousePosition = ReadVector(reader);
@@ -90,6 +102,24 @@ public static class FrameCodec
             state.ScreenWidth = reader.ReadInt32();
             state.ScreenHeight = reader.ReadInt32();
         }
+        if ((changed & Queued) != 0)
+        {
+            state.Queued.Clear();
+            int count = reader.ReadByte();
+            for (int i = 0; i < count; i++)
+            {
+                var kind = (InputKind)reader.ReadByte();
+                int value = reader.ReadByte();
+                bool down = reader.ReadBoolean();
+                var code = kind switch
+                {
+                    InputKind.Key when value > 0 && value < DeviceState.KeyCount => InputCode.Of((Key)value),
+                    InputKind.Mouse when value < DeviceState.MouseButtonCount => InputCode.Of((MouseButton)value),
+                    _ => throw new InvalidDataException("a queued press names no key or button"),
+                };
+                state.Queued.Add((code, down));
+            }
+        }
         return frameSeconds;
     }
 
@@ -99,6 +129,14 @@ public static class FrameCodec
         if (a.Count != b.Count) return false;
         for (int i = 0; i < a.Count; i++)
             if (a[i].Id != b[i].Id || a[i].Position != b[i].Position || a[i].Pressed != b[i].Pressed || a[i].Cancelled != b[i].Cancelled) return false;
+        return true;
+    }
+
+    static bool SameQueue(List<(InputCode Code, bool Down)> a, List<(InputCode Code, bool Down)> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (int i = 0; i < a.Count; i++)
+            if (a[i].Code != b[i].Code || a[i].Down != b[i].Down) return false;
         return true;
     }
 

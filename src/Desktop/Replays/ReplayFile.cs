@@ -52,7 +52,7 @@ public sealed class ReplayFile
                 else break;
             }
         }
-        catch (EndOfStreamException) { }
+        catch (Exception e) when (e is EndOfStreamException or InvalidDataException) { }
         return total;
     }
 

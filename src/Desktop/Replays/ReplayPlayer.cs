@@ -53,12 +53,22 @@ public sealed class ReplayPlayer : IDisposable
     void OnFrameStarting(ref float frameSeconds)
     {
         if (Done) return;
-        if (!Check() || !Next())
+        // A replay is outside input: one cut or damaged mid-record ends the replay, never the game.
+        try
         {
+            if (!Check() || !Next())
+            {
+                Stop();
+                return;
+            }
+            frameSeconds = FrameCodec.Read(records, state);
+        }
+        catch (Exception e) when (e is InvalidDataException or EndOfStreamException)
+        {
+            Differ($"the recording is damaged at frame {frame}");
             Stop();
             return;
         }
-        frameSeconds = FrameCodec.Read(records, state);
         state.ApplyTo(runtime);
         KeepPace(frameSeconds);
         if (!ReferenceEquals(lastScene, runtime.Scene))
@@ -128,7 +138,9 @@ public sealed class ReplayPlayer : IDisposable
     /// <summary>After the host stopped: the digests recorded after the last frame, against the state it left.</summary>
     public void Finish()
     {
-        if (Difference == null) Check();
+        if (Difference != null) return;
+        try { Check(); }
+        catch (EndOfStreamException) { Differ($"the recording is damaged after frame {frame}"); }
     }
 
     public void Dispose() => runtime.FrameStarting -= OnFrameStarting;
