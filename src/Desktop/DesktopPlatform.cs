@@ -10,9 +10,10 @@ public static class DesktopPlatform
     /// <summary>
     /// The services for a run, with the data folder created; null with <paramref name="error"/> saying
     /// why when the folder is a file or cannot be made. <paramref name="audio"/> is the speaker, silent when null;
-    /// <paramref name="showAds"/> false (for players who bought the game) hides the house ads' banner and interstitials.
+    /// <paramref name="showAds"/> false (for players who bought the game) hides the house ads' banner and interstitials;
+    /// <paramref name="language"/> stands for the system's (a replay brings the recorded one).
     /// </summary>
-    public static PlatformServices? Create(string? dataDirectory, out string? error, IAudioDevice? audio = null, bool showAds = true)
+    public static PlatformServices? Create(string? dataDirectory, out string? error, IAudioDevice? audio = null, bool showAds = true, string? language = null)
     {
         string? folder = dataDirectory ?? DefaultDataDirectory();
         if (folder == null)
@@ -31,7 +32,7 @@ public static class DesktopPlatform
             DataDirectory = Path.GetFullPath(folder),
             Ads = new HouseAdService(new StorePreferences(), showAds),
             UrlOpener = new SystemUrlOpener(),
-            SystemLanguage = SystemLanguage(),
+            SystemLanguage = language ?? SystemLanguage(),
             Clock = new StopwatchClock(),
         };
     }

@@ -22,8 +22,12 @@ public sealed class LaunchOptions
         "  --volume M          master volume from 0 to 1 (default: 1)\n" +
         "  --mute              play no sound\n" +
         "  --audio-out FILE    record what the game plays into a WAV file\n" +
+        "  --record FILE       record the run (input, frame times, seed, settings) as a replay\n" +
+        "  --replay FILE       play a replay back, in the window or --headless, checking the game against it\n" +
         "  --bot SEED          with --headless: a seeded bot plays the game, checking it as it goes\n" +
         "  --minutes M         with --bot: game-minutes to play (default: 1)\n" +
+        "  --version           print the game's version\n" +
+        "  --icons DIR         write the game's icon as PNG files (16 to 512 pixels) into DIR\n" +
         "  --help              show this text";
 
     /// <summary>Frames a headless run takes when no count is given.</summary>
@@ -50,6 +54,13 @@ public sealed class LaunchOptions
     /// <summary>For players who bought the game: no banner and no interstitials; rewards are granted all the same.</summary>
     public bool NoAds { get; private set; }
     public bool ShowHelp { get; private set; }
+    public bool ShowVersion { get; private set; }
+    /// <summary>The file a recording of this run goes to, or null.</summary>
+    public string? RecordPath { get; private set; }
+    /// <summary>The replay this run plays back, or null.</summary>
+    public string? ReplayPath { get; private set; }
+    /// <summary>Where to write the icon's PNG files for a desktop package, or null.</summary>
+    public string? IconsDirectory { get; private set; }
     /// <summary>Resume the saved game, as the main menu's continue will.</summary>
     public bool Continue { get; private set; }
     /// <summary>The seed of the soak bot, or null for a run nobody plays.</summary>
@@ -69,6 +80,10 @@ public sealed class LaunchOptions
             switch (name)
             {
                 case "--help" or "-h": options.ShowHelp = true; break;
+                case "--version": options.ShowVersion = true; break;
+                case "--record": if (!TakeText(arguments, ref i, name, out var record, out error)) return null; options.RecordPath = record; break;
+                case "--replay": if (!TakeText(arguments, ref i, name, out var replay, out error)) return null; options.ReplayPath = replay; break;
+                case "--icons": if (!TakeText(arguments, ref i, name, out var icons, out error)) return null; options.IconsDirectory = icons; break;
                 case "--fullscreen": options.Fullscreen = true; break;
                 case "--headless": options.Headless = true; break;
                 case "--verbose": options.Verbose = true; break;
@@ -99,6 +114,11 @@ public sealed class LaunchOptions
         if (options.BotSeed != null && !options.Headless)
         {
             error = "--bot plays without a window; add --headless";
+            return null;
+        }
+        if (options.ReplayPath != null && (options.BotSeed != null || options.RecordPath != null || options.DataDirectory != null || sceneGiven || seedGiven || options.Continue))
+        {
+            error = "--replay starts the game as the recording did, in a folder of its own: leave out --bot, --record, --data-dir, --scene, --seed and --continue";
             return null;
         }
         if (minutesGiven && options.BotSeed == null)

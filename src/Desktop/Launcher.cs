@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Blockwild.Desktop.Bot;
+using Blockwild.Desktop.Replays;
 using Blockwild.Engine;
 using Blockwild.Engine.Raylib;
+using Blockwild.Game.Assets;
 using Blockwild.Game.Scenes;
 using Blockwild.Game.Settings;
 
@@ -10,8 +12,8 @@ namespace Blockwild.Desktop;
 /// <summary>
 /// A run from the command line: the options checked, the platform made, then the window or the
 /// headless host started. Exit codes: 0 a clean run, 1 a run that logged errors or found no display,
-/// or (a bot run) broke one of its checks, 2 a bad command line (an unknown option or scene, a data or
-/// screenshot folder that cannot be written).
+/// or (a bot run) broke one of its checks, or (a replay) strayed from its recording, 2 a bad command line (an unknown option or scene, a data or
+/// screenshot folder that cannot be written), <see cref="CrashReporter.ExitCode"/> a crash.
 /// </summary>
 public static class Launcher
 {
@@ -28,6 +30,23 @@ public static class Launcher
         {
             output.WriteLine(LaunchOptions.Usage);
             return 0;
+        }
+        if (options.ShowVersion)
+        {
+            output.WriteLine($"Blockwild {GameVersion.Text}");
+            return 0;
+        }
+        if (options.IconsDirectory != null) return IconFiles.Write(options.IconsDirectory, output, errors);
+        // A replay runs with the options it was recorded with, in a fresh folder holding the files it started from.
+        using var replay = options.ReplayPath != null ? ReplayLaunch.Open(options, out error) : null;
+        if (options.ReplayPath != null)
+        {
+            if (replay == null)
+            {
+                errors.WriteLine($"Blockwild: {error}");
+                return 2;
+            }
+            options = replay.Options;
         }
         if (scenes.IndexOf(options.Scene) < 0)
         {
@@ -53,7 +72,7 @@ public static class Launcher
         // A bot run without a folder of its own plays in a fresh one, so it never touches the player's save.
         using var botFolder = options.BotSeed != null && options.DataDirectory == null ? new BotDataFolder() : null;
         // A headless run has no speaker; the window streams to the machine's sound device when it has one.
-        var platform = DesktopPlatform.Create(botFolder?.Path ?? options.DataDirectory, out error, options.Headless ? null : new RaylibAudioDevice(), showAds: !options.NoAds);
+        var platform = DesktopPlatform.Create(botFolder?.Path ?? options.DataDirectory, out error, options.Headless ? null : new RaylibAudioDevice(), showAds: !options.NoAds, language: replay?.Language);
         if (platform == null)
         {
             errors.WriteLine($"Blockwild: {error}");
@@ -65,25 +84,39 @@ public static class Launcher
             errors.WriteLine($"Blockwild: {error}");
             return 2;
         }
+        if (!RunWatch.TryOpenRecording(options, out var recordFile, out error))
+        {
+            errors.WriteLine($"Blockwild: {error}");
+            return 2;
+        }
+        // As the run finds them, before anything of it writes: what a replay of it starts from.
+        var startFiles = ReplayHeader.ReadFiles(platform.DataDirectory);
+        var run = new RunStart(startFiles, recordFile, replay);
 
         var console = new ConsoleLog(output, errors, options.Verbose);
         Action<LogEntry> sink = console.Write;
         Log.AddSink(sink);
         try
         {
-            if (options.Headless) return RunHeadless(options, scenes, platform, audio, console, output);
+            if (options.Headless) return RunHeadless(options, scenes, platform, audio, console, output, errors, run);
             // Read once, here, where the window's size and mode come from; the game takes them over.
             var settings = SettingsFile.Load(platform.DataDirectory);
             SettingsStore.Adopt(settings, platform.DataDirectory);
             SettingsApplier.KeepWindowSize = !options.WidthGiven && !options.HeightGiven;
             var window = new WindowHost(scenes, WindowOptionsFor(options, settings), platform, options.Seed);
             audio.Attach(window.Runtime);
-            if (!window.Run(options.Scene))
+            using var watch = RunWatch.Start(window.Runtime, options, platform, run.Files, run.RecordFile, run.Replay, errors, () => window.GraphicsDescription);
+            try
             {
-                errors.WriteLine(NoDisplayMessage("the window could not be opened"));
-                return 1;
+                if (!window.Run(options.Scene))
+                {
+                    errors.WriteLine(NoDisplayMessage("the window could not be opened"));
+                    return 1;
+                }
             }
-            return console.ErrorCount == 0 ? 0 : 1;
+            catch (Exception e) { return watch.Crashes.Report(e); }
+            int played = watch.Player != null ? run.Replay!.Report(watch.Player, output, errors) : 0;
+            return console.ErrorCount == 0 ? played : 1;
         }
         finally
         {
@@ -94,19 +127,33 @@ public static class Launcher
     static string NoDisplayMessage(string why) =>
         $"Blockwild: a display is needed to open the window ({why}); to run without one, add --headless";
 
-    static int RunHeadless(LaunchOptions options, SceneRegistry scenes, PlatformServices platform, LaunchAudio audio, ConsoleLog console, TextWriter output)
+    /// <summary>What the run starts from and with: the data folder's files, <c>--record</c>'s file, the replay it plays.</summary>
+    sealed record RunStart(IReadOnlyList<(string, byte[])> Files, FileStream? RecordFile, ReplayLaunch? Replay);
+
+    static int RunHeadless(LaunchOptions options, SceneRegistry scenes, PlatformServices platform, LaunchAudio audio, ConsoleLog console, TextWriter output, TextWriter errors, RunStart run)
     {
         // A soak run: the same engine and scene without a window, at a fixed frame time.
         var clock = Stopwatch.StartNew();
         var headless = new HeadlessHost(scenes, options.Seed, options.Width, options.Height, platform);
         audio.Attach(headless.Runtime);
+        using var watch = RunWatch.Start(headless.Runtime, options, platform, run.Files, run.RecordFile, run.Replay, errors, null);
         if (options.BotSeed is { } botSeed)
         {
             bool clean = new SoakRun(headless, botSeed, output).Play(options.Scene, options.Minutes);
             return clean && console.ErrorCount == 0 ? 0 : 1;
         }
-        headless.Load(options.Scene);
-        headless.Step(options.Frames);
+        try
+        {
+            headless.Load(options.Scene);
+            if (watch.Player is { } player)
+            {
+                while (!player.Done) headless.Step();
+                int played = run.Replay!.Report(player, output, errors);
+                return console.ErrorCount == 0 ? played : 1;
+            }
+            headless.Step(options.Frames);
+        }
+        catch (Exception e) { return watch.Crashes.Report(e); }
         output.WriteLine($"Ran {options.Frames} frames of \"{options.Scene}\" headless in {clock.ElapsedMilliseconds} ms; {headless.Scene.Objects.Count} objects, {console.ErrorCount} errors");
         return console.ErrorCount == 0 ? 0 : 1;
     }
@@ -124,6 +171,7 @@ public static class Launcher
         ScreenshotPath = options.ScreenshotPath,
         // Timed runs (the startup benchmark) read this line; a played game never prints it.
         PrintFirstFrameTime = options.Frames > 0,
+        Icon = GameIcon.Make(GameIcon.WindowSize),
         FontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "VL-Gothic-Regular.ttf"),
         // The counters show only digits, which every font the window loads holds already.
         UiTexts = GameScenes.AllTexts(),

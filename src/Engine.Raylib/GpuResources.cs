@@ -148,8 +148,7 @@ sealed unsafe class GpuResources
         if (HasSeeThroughPixel(sprite.Pixels)) seeThrough.Add(sprite);
         // Mipmaps made here rather than by the driver: the software rasteriser compiles a shader
         // for every new kind of texture it shrinks, which cost a visible pause per texture.
-        var image = GenImageColor(sprite.Width, sprite.Height, Raylib_cs.Color.Blank);
-        sprite.Pixels.AsSpan().CopyTo(new Span<byte>(image.Data, sprite.Pixels.Length));
+        var image = SpriteImages.ToImage(sprite);
         ImageMipmaps(ref image);
         var texture = LoadTextureFromImage(image);
         UnloadImage(image);

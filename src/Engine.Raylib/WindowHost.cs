@@ -85,6 +85,7 @@ public sealed class WindowHost
         {
             // Below this the HUD's buttons and texts overlap.
             SetWindowMinSize(MinimumWidth, MinimumHeight);
+            if (options.Icon != null) SetIcon(options.Icon);
             if (options.Fullscreen) ToggleBorderlessWindowed();
             fullscreenApplied = options.Fullscreen;
             vsyncApplied = options.VSync;
@@ -123,6 +124,14 @@ public sealed class WindowHost
             CloseWindow();
         }
         return true;
+    }
+
+    /// <summary>The window keeps its own copy of the pixels.</summary>
+    static void SetIcon(Sprite icon)
+    {
+        var image = SpriteImages.ToImage(icon);
+        SetWindowIcon(image);
+        UnloadImage(image);
     }
 
     /// <summary>
@@ -199,6 +208,11 @@ public sealed class WindowHost
 
     void SaveRequestedScreenshots()
     {
+        if (Runtime.Window.ScreenshotWanted is { } wanted)
+        {
+            Runtime.Window.ScreenshotWanted = null;
+            Runtime.Window.ScreenshotTaken = (wanted, Save(wanted));
+        }
         var screenshots = options.Screenshots;
         for (int i = 0; i < screenshots.Count; i++)
             if (screenshots[i].Frame == frame) Save(screenshots[i].Path);
@@ -211,9 +225,9 @@ public sealed class WindowHost
 
     /// <summary>
     /// Save what is drawn so far, read back before the buffers swap so the picture is complete. A
-    /// file that cannot be written costs the picture and a warning, never the run.
+    /// file that cannot be written costs the picture and a warning, never the run; false then.
     /// </summary>
-    static void Save(string path)
+    static bool Save(string path)
     {
         Rlgl.DrawRenderBatchActive();
         string full = path;
@@ -229,9 +243,10 @@ public sealed class WindowHost
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Warning($"Could not save the frame to {full}: {e.Message}");
-            return;
+            return false;
         }
         if (saved) Log.Info($"Saved frame to {full}");
         else Log.Warning($"Could not save the frame to {full}");
+        return saved;
     }
 }

@@ -6,6 +6,8 @@ public sealed record WindowOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public string Title { get; init; } = "Blockwild";
+    /// <summary>The picture of the title bar and the task switcher, if any.</summary>
+    public Sprite? Icon { get; init; }
     /// <summary>A borderless window covering the monitor.</summary>
     public bool Fullscreen { get; init; }
     public bool VSync { get; init; }

@@ -43,6 +43,12 @@ public sealed class SoakBot
 
     public void Count(string what) => Done[what] = Done.GetValueOrDefault(what) + 1;
 
+    /// <summary>The day of <paramref name="clock"/> run <paramref name="times"/> as fast as in play; a replay of the bot's run does the same.</summary>
+    public static void Quicken(Game.Environment.DayNightCycle? clock, int times)
+    {
+        if (clock != null) clock.speed = Game.Scenes.EnvironmentScene.Speed * times;
+    }
+
     /// <summary>Decides this frame's input; call before each frame.</summary>
     public void BeforeFrame()
     {
@@ -51,7 +57,7 @@ public sealed class SoakBot
             Drop();
             // A game lasts minutes between the bot's deaths and restarts, and every start is at ten in the
             // morning; a faster clock (the level's own setting) brings the night, and so the bed, within one.
-            if (View.Clock != null) View.Clock.speed = Game.Scenes.EnvironmentScene.Speed * ClockSpeedUp;
+            Quicken(View.Clock, ClockSpeedUp);
         }
         var interrupt = View.Card != null ? Interrupt.Card
             : View.Dead ? Interrupt.Death

@@ -39,6 +39,12 @@ public sealed class Runtime
     internal int ScreenHeight { get; private set; } = 720;
     /// <summary>The game asked to end; the window host closes after the frame, the headless host ignores it.</summary>
     public bool QuitRequested { get; private set; }
+    /// <summary>
+    /// Raised at the start of every frame, after the host wrote the frame's device input and before
+    /// anything of the frame runs: where the desktop records or replays the devices and the frame time,
+    /// and watches for a crash handed over by another thread.
+    /// </summary>
+    public event FrameStartingHandler? FrameStarting;
     /// <summary>Called in the drawing step of every frame; the window host draws here, the headless host does nothing.</summary>
     public Action<Scene>? Draw { get; set; }
 
@@ -88,6 +94,7 @@ public sealed class Runtime
     /// </summary>
     public void Frame(float rawDeltaSeconds)
     {
+        FrameStarting?.Invoke(ref rawDeltaSeconds);
         float unscaled = Math.Clamp(rawDeltaSeconds, 0f, Time.MaxFrameTime);
         float delta = unscaled * GameClock.TimeScale;
         GameClock.UnscaledDeltaTime = unscaled;

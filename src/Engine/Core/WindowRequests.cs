@@ -13,6 +13,11 @@ public sealed class WindowRequests
     /// <summary>Frames per second to wait for, or 0 for no cap.</summary>
     public int TargetFps { get; set; }
 
+    /// <summary>A PNG of the window to save as this frame is drawn, or null; the window host takes it and answers in <see cref="ScreenshotTaken"/>.</summary>
+    public string? ScreenshotWanted { get; set; }
+    /// <summary>The last screenshot the window host took: where, and whether the file was written.</summary>
+    public (string Path, bool Saved)? ScreenshotTaken { get; set; }
+
     /// <summary>The window has the keyboard focus; a window that cannot say counts as focused.</summary>
     public bool Focused { get; set; } = true;
 }

@@ -31,6 +31,9 @@ public sealed class GamepadState
     readonly float[] axes = new float[AxisCount];
 
     public bool Connected { get; private set; }
+    /// <summary>The buttons and axes as the host set them, before dead zones: what a recording keeps.</summary>
+    internal bool[] ButtonsHeld => held;
+    internal float[] RawAxes => axes;
 
     /// <summary>Connect or disconnect the pad; a disconnected pad lets go of everything.</summary>
     public void SetConnected(bool connected)

@@ -62,6 +62,17 @@ public sealed class InputSystem
     public Vector2 MouseDelta { get; private set; }
     public float MouseWheel { get; private set; }
     public IReadOnlyList<Pointer> Pointers => pointers;
+    /// <summary>The keys and mouse buttons as the host set them, whatever blocks them: what a recording keeps.</summary>
+    internal bool[] KeysHeld => keysHeld;
+    internal bool[] MouseButtonsHeld => mouseHeld;
+    /// <summary>The presses and releases waiting for the coming frames: what a recording keeps with the held devices.</summary>
+    internal List<(InputCode Code, bool Down)> Queued => queued;
+    /// <summary>The capture the player asked for, whatever layer holds it back now: what a recording keeps of the cursor.</summary>
+    internal bool CaptureWanted
+    {
+        get => captureWanted;
+        set => CursorCaptured = value;
+    }
 
     public void SetKey(Key key, bool held)
     {

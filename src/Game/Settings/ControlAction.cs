@@ -9,6 +9,7 @@ namespace Blockwild.Game.Settings;
 public sealed record ControlAction(string Name, string Button, InputCode First, InputCode Second)
 {
     public const string Forward = "move_forward", Back = "move_back", Left = "move_left", Right = "move_right";
+    public const string Screenshot = "screenshot", SaveReplay = "save_replay";
 
     /// <summary>How many controls each action can have.</summary>
     public const int Slots = 2;
@@ -37,6 +38,8 @@ public sealed record ControlAction(string Name, string Button, InputCode First, 
         new("hotbar_7", "Hotbar7", Key.Digit7, InputCode.None),
         new("hotbar_8", "Hotbar8", Key.Digit8, InputCode.None),
         new("hotbar_9", "Hotbar9", Key.Digit9, InputCode.None),
+        new(Screenshot, "Screenshot", Key.F12, InputCode.None),
+        new(SaveReplay, "SaveReplay", Key.F9, InputCode.None),
     ];
 
     /// <summary>The virtual buttons of the hotbar keys, by place 0 to 8, so the frame tick builds no names.</summary>

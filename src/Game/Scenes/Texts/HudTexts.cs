@@ -21,7 +21,11 @@ public static class HudTexts
             "Dein Spielstand behält nur die ersten 50 gesetzten Blöcke. Was du ab jetzt setzt, bleibt in dieser Runde, wird aber nicht gespeichert.",
             "Seu jogo salvo guarda só os primeiros 50 blocos colocados. Os que você colocar agora ficam nesta partida, mas não são salvos.",
             "Il salvataggio conserva solo i primi 50 blocchi piazzati. Quelli che piazzi da ora restano in questa partita, ma non vengono salvati.",
-            "セーブされるのは最初に置いた50個のブロックだけです。これから置くブロックはこのゲーム中は残りますが、セーブされません。"));
+            "セーブされるのは最初に置いた50個のブロックだけです。これから置くブロックはこのゲーム中は残りますが、セーブされません。"),
+        new("ScreenshotSaved", "Screenshot saved: {0}", "Снимок сохранён: {0}", "Bildschirmfoto gespeichert: {0}", "Captura salva: {0}", "Screenshot salvato: {0}", "スクリーンショットを保存しました: {0}"),
+        new("ScreenshotFailed", "The screenshot could not be saved.", "Не удалось сохранить снимок.", "Das Bildschirmfoto konnte nicht gespeichert werden.", "Não foi possível salvar a captura.", "Impossibile salvare lo screenshot.", "スクリーンショットを保存できませんでした。"),
+        new("ReplaySaved", "Replay saved: {0}", "Повтор сохранён: {0}", "Wiederholung gespeichert: {0}", "Replay salvo: {0}", "Replay salvato: {0}", "リプレイを保存しました: {0}"),
+        new("ReplayFailed", "The replay could not be saved.", "Не удалось сохранить повтор.", "Die Wiederholung konnte nicht gespeichert werden.", "Não foi possível salvar o replay.", "Impossibile salvare il replay.", "リプレイを保存できませんでした。"));
 
     public static readonly TextTable Inventory = new("Inventory",
         new("Title", "Inventory", "Инвентарь", "Inventar", "Inventário", "Inventario", "持ち物"),

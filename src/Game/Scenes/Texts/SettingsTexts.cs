@@ -70,6 +70,8 @@ public static class SettingsTexts
         new("craft", "Craft", "Создать", "Herstellen", "Criar", "Crea", "作る"),
         new("save", "Save", "Сохранить", "Speichern", "Salvar", "Salva", "セーブ"),
         new("pause", "Pause", "Пауза", "Pause", "Pausa", "Pausa", "ポーズ"),
+        new("screenshot", "Screenshot", "Снимок экрана", "Bildschirmfoto", "Captura de tela", "Screenshot", "スクリーンショット"),
+        new("save_replay", "Save replay", "Сохранить повтор", "Wiederholung speichern", "Salvar replay", "Salva replay", "リプレイを保存"),
         new("hotbar_1", "Hotbar 1", "Быстрый слот 1", "Schnellleiste 1", "Barra rápida 1", "Barra rapida 1", "ホットバー1"),
         new("hotbar_2", "Hotbar 2", "Быстрый слот 2", "Schnellleiste 2", "Barra rápida 2", "Barra rapida 2", "ホットバー2"),
         new("hotbar_3", "Hotbar 3", "Быстрый слот 3", "Schnellleiste 3", "Barra rápida 3", "Barra rapida 3", "ホットバー3"),

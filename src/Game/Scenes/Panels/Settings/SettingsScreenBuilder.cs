@@ -14,7 +14,7 @@ namespace Blockwild.Game.Scenes;
 public static class SettingsScreenBuilder
 {
     public static readonly Vector2 FrameSize = new(900, 530);
-    const float RowHeight = 26, RowPitch = 28, ContentTop = 112;
+    const float RowHeight = 24, RowPitch = 26, ContentTop = 112;
     const float ColumnWidth = 414, ColumnGap = 24, Inset = 24;
     const float LabelWidth = 176, CellWidth = 112, CellGap = 7;
     const float ValueWidth = 150, ArrowWidth = 30;
@@ -78,13 +78,14 @@ public static class SettingsScreenBuilder
         screen.navigator = navigator;
         navigator.panels = panels;
         SettingsApplier.Build(scene, canvasRoot);
+        CaptureKeys.Build(scene, canvasRoot, screen);
         return screen;
     }
 
     /// <summary>The actions in two columns, each with its two cells; the look settings and the reset below the hotbar keys.</summary>
     static void ControlsSection(Scene scene, SettingsScreen screen, SceneObject section)
     {
-        int perColumn = 12;
+        int perColumn = 13;
         for (int action = 0; action < ControlAction.All.Length; action++)
         {
             int column = action < perColumn ? 0 : 1, row = action < perColumn ? action : action - perColumn;
