@@ -27,8 +27,10 @@ public class ReplayTests
         var match = Regex.Match(played.Output, @"Replay matched: (\d+) frames, (\d+) checks");
         Assert.True(match.Success, played.Output);
         Assert.Equal(10 * 60 * 60, int.Parse(match.Groups[1].Value));
-        // One check a game-second from the first frame, and one after the last.
-        Assert.True(int.Parse(match.Groups[2].Value) >= 10 * 60 + 1, played.Output);
+        // One check a game-second from the first frame, and one after the last; the game's time stands
+        // still while an ad's card is up (three seconds or so every two minutes), so the ten minutes of
+        // frames hold a little less than ten minutes of game time.
+        Assert.True(int.Parse(match.Groups[2].Value) >= 9 * 60 + 1, played.Output);
     }
 
     // Columns: what the replay file is ("missing", "text": a file that is not a replay, "cut": a
