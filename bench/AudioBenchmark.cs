@@ -55,11 +55,11 @@ public sealed class AudioBenchmark : IBenchmark
         if (record) host.Runtime.Audio.StartRecording(Stream.Null);
         host.Step(60);
         var clock = new Stopwatch();
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = GC.GetTotalAllocatedBytes(precise: true);
         clock.Start();
         host.Step(MixFrames);
         double microseconds = clock.Elapsed.TotalMilliseconds * 1000 / MixFrames;
-        allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
         return microseconds;
     }
 

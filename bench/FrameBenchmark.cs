@@ -36,11 +36,11 @@ public sealed class FrameBenchmark : IBenchmark
             host.Input.SetKey(Key.A, i % 120 < 60);
             host.Input.SetKey(Key.D, i % 120 >= 60);
             // Only the frame itself is counted, not the benchmark's own bookkeeping around it.
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = GC.GetTotalAllocatedBytes(precise: true);
             watch.Restart();
             host.Step();
             costs.Add(watch.Elapsed.TotalMilliseconds);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated += GC.GetTotalAllocatedBytes(precise: true) - before;
         }
         BenchArguments.Print("scene_objects", host.Scene.Objects.Count, 0);
         BenchArguments.Print("frame_median_ms", costs.Median, 3);
@@ -65,9 +65,9 @@ public sealed class FrameBenchmark : IBenchmark
             for (int i = 0; i < measuredFrames; i++)
             {
                 view.Place(player, head, field);
-                long before = GC.GetAllocatedBytesForCurrentThread();
+                long before = GC.GetTotalAllocatedBytes(precise: true);
                 host.Step();
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                bytes += GC.GetTotalAllocatedBytes(precise: true) - before;
             }
             BenchArguments.Print($"{name}_alloc_per_frame", bytes / (double)measuredFrames, 1);
             BenchArguments.Print($"{name}_gen0_collections", GC.CollectionCount(0) - collectionsBefore, 0);
@@ -91,9 +91,9 @@ public sealed class FrameBenchmark : IBenchmark
         for (int i = 0; i < measuredFrames; i++)
         {
             view.Place(player, head, field);
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = GC.GetTotalAllocatedBytes(precise: true);
             host.Step();
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes += GC.GetTotalAllocatedBytes(precise: true) - before;
         }
         BenchArguments.Print("night_alloc_per_frame", bytes / (double)measuredFrames, 1);
         BenchArguments.Print("night_gen0_collections", GC.CollectionCount(0) - collections, 0);
@@ -118,11 +118,11 @@ public sealed class FrameBenchmark : IBenchmark
         for (int i = 0; i < measuredFrames; i++)
         {
             Point(i);
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = GC.GetTotalAllocatedBytes(precise: true);
             watch.Restart();
             host.Step();
             costs.Add(watch.Elapsed.TotalMilliseconds);
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes += GC.GetTotalAllocatedBytes(precise: true) - before;
         }
         BenchArguments.Print("menu_frame_median_ms", costs.Median, 3);
         BenchArguments.Print("menu_alloc_per_frame", bytes / (double)measuredFrames, 1);

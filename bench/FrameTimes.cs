@@ -15,6 +15,12 @@ sealed class FrameTimes
         if (!Full) milliseconds[Count++] = value;
     }
 
+    /// <summary>Add these frames to <paramref name="other"/>'s.</summary>
+    public void CopyTo(FrameTimes other)
+    {
+        for (int i = 0; i < Count; i++) other.Add(milliseconds[i]);
+    }
+
     public double Median => Percentile(0.5);
     public double P99 => Percentile(0.99);
 

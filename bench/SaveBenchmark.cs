@@ -18,7 +18,8 @@ public sealed class SaveBenchmark : IBenchmark
 
     public void Run(string[] args)
     {
-        const int saves = 60, resumes = 20, frames = 300;
+        // A 99th percentile of a thousand saves is the tenth-worst, not the one worst of a few.
+        const int saves = 1000, resumes = 20, frames = 300;
         string folder = Path.Combine(Path.GetTempPath(), "blockwild-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -39,6 +40,8 @@ public sealed class SaveBenchmark : IBenchmark
 
             var saveTimes = new FrameTimes(saves);
             var watch = new Stopwatch();
+            // Saves, and then writes, are warmed alike before either is timed.
+            for (int i = 0; i < 20; i++) saveLoad.Save();
             for (int i = 0; i < saves; i++)
             {
                 watch.Restart();
@@ -48,6 +51,7 @@ public sealed class SaveBenchmark : IBenchmark
             // The share of a save that is the store's flushed write alone.
             var writeTimes = new FrameTimes(saves);
             var store = host.Runtime.Preferences;
+            for (int i = 0; i < 20; i++) store.Save();
             for (int i = 0; i < saves; i++)
             {
                 watch.Restart();
@@ -97,9 +101,9 @@ public sealed class SaveBenchmark : IBenchmark
         long allocated = 0;
         for (int i = 0; i < frames; i++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = GC.GetTotalAllocatedBytes(precise: true);
             host.Step();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated += GC.GetTotalAllocatedBytes(precise: true) - before;
         }
         return allocated / (double)frames;
     }

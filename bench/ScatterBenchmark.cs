@@ -9,7 +9,8 @@ namespace Blockwild.Bench;
 /// <summary>
 /// The real game scene with 300 and then 3,000 scattered blocks, seen from the fixed views at
 /// 1280 x 720: what ten times the blocks cost (the goal is at most a tenth more per frame, since
-/// most of them lie outside any one view). Run under xvfb-run. Options: <c>--frames N</c> (300),
+/// most of them lie outside any one view). Every scene is seen from the poses found in the first, so
+/// the close-up looks at the same spot in both. Run under xvfb-run. Options: <c>--frames N</c> (300),
 /// <c>--few N</c> (300), <c>--many N</c> (3000), <c>--rounds N</c> (3, the best median of each view is kept).
 /// </summary>
 sealed class ScatterBenchmark : IBenchmark
@@ -41,7 +42,8 @@ sealed class ScatterBenchmark : IBenchmark
                 names.Add(name);
             }
         // Other work on the machine comes and goes; the best of a few alternating rounds is the code's own cost.
-        var measuredScenes = ViewRun.Measure(scenes, names, 1280, 720, measured, settleFrames: 0, null, out string graphics);
+        var run = ViewRun.Measure(scenes, names, 1280, 720, measured, settleFrames: 0, [], null);
+        var measuredScenes = run.Scenes.Select(s => s.Views).ToArray();
         List<ViewFigures>? fewBest = null, manyBest = null;
         for (int round = 0; round < rounds; round++)
         {
@@ -60,7 +62,7 @@ sealed class ScatterBenchmark : IBenchmark
             manyTotal += b.MedianMs;
         }
         Print("scatter_ratio", manyTotal / fewTotal);
-        MachineFacts.Print(graphics);
+        MachineFacts.Print(run.Graphics);
     }
 
     static List<ViewFigures> Best(List<ViewFigures>? best, List<ViewFigures> round) =>

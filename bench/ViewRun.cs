@@ -1,160 +1,166 @@
 using System.Diagnostics;
 using Blockwild.Engine;
 using Blockwild.Engine.Raylib;
-using Blockwild.Game.Scenes;
 
 namespace Blockwild.Bench;
 
 /// <summary>
-/// What one view measured: frame medians and the tail, against the clear-only frame at the same
-/// size, measured before the views and again after them (and the two together).
-/// </summary>
-sealed record ViewFigures(string Size, string View, double MedianMs, double Ratio, double P99OverMedian, double BytesPerFrame, int Gen0, int Instances,
-    double ClearMedianMs, double ClearBeforeMs, double ClearAfterMs);
-
-/// <summary>
-/// One window at one size: a clear-only phase, then each game scene in turn seen from each of
-/// <see cref="BenchView.Names"/>, then the clear-only phase again. The views are divided by the
-/// clear-only frames of both phases together: on a shared machine the clear-only frame alone moves
-/// by half from one minute to the next, and one phase would be one moment's. Frame lengths are
-/// taken from one frame's start to the next, so input, logic, drawing and the swap all count;
-/// bytes and gen-0 collections are those of the measured frames alone. One window serves every
-/// scene: Xvfb resets when its last client leaves, and a window opened at that moment fails.
+/// One window at one size: a clear-only phase; then for each game scene its first frames after the
+/// load (settling), a fill phase, each of <see cref="BenchView.Names"/> and any extra views, and the
+/// fill phase again; then the clear-only phase again. The views are divided by the clear-only and by
+/// the fill frames of both phases together: on a shared machine the baselines alone move by half
+/// from one minute to the next, and one phase would be one moment's. Frame lengths are taken from
+/// one frame's start to the next, so input, logic, drawing and the swap all count; bytes (of every
+/// thread) and gen-0 collections are those of the measured frames alone. The camera poses are found
+/// in the first scene and kept for the others, so every scene is seen from exactly the same places.
+/// One window serves every scene: Xvfb resets when its last client leaves, and a window opened at
+/// that moment fails.
 /// </summary>
 static class ViewRun
 {
     const string ClearScene = "BenchClear";
     const int WarmupFrames = 120;
+    /// <summary>The frames after a load that are measured on their own, not hidden by the settle.</summary>
+    public const int SettlingFrames = 900;
+    /// <summary>Before the settling frames: the frame that asks for the scene and the new scene's first, which wakes everything.</summary>
+    const int LoadFrames = 2;
 
-    /// <summary>Figures for each of <paramref name="sceneNames"/>, one list per scene in the same order.</summary>
+    /// <summary>Figures for each of <paramref name="sceneNames"/>, one per scene in the same order.</summary>
     /// <param name="settleFrames">
-    /// More frames before each scene's first view, so its one-off events (the start-pack offer some
-    /// seconds in) are over and the counted frames are steady ones.
+    /// More frames after the settling ones and before each scene's first measured phase, so its
+    /// one-off events (the start-pack offer some seconds in) are over and the counted frames are steady ones.
     /// </param>
-    public static List<ViewFigures>[] Measure(SceneRegistry scenes, IReadOnlyList<string> sceneNames, int width, int height, int measured,
-        int settleFrames, string? screenshots, out string graphics)
+    /// <param name="extraViews">More views measured after the named ones: a view's name and the render scale in percent.</param>
+    /// <param name="residentAfterSeconds">When to read the process's resident size, in seconds from the run's start.</param>
+    public static WindowRunFigures Measure(SceneRegistry scenes, IReadOnlyList<string> sceneNames, int width, int height, int measured,
+        int settleFrames, IReadOnlyList<(string View, int RenderScale)> extraViews, string? screenshots, double residentAfterSeconds = 120)
     {
         scenes.Add(ClearScene, _ => { });
-        int views = BenchView.Names.Length;
-        int phases = sceneNames.Count * views;
-        // Phase 0 clears; phase 1 + i shows view i % views of scene i / views; the last clears again. Each warms up, then measures.
-        int closing = phases + 1;
-        var warmup = new int[phases + 2];
-        var starts = new int[phases + 3];
-        for (int p = 0; p <= closing; p++)
-        {
-            warmup[p] = WarmupFrames + (p > 0 && p < closing && (p - 1) % views == 0 ? settleFrames : 0);
-            starts[p + 1] = starts[p] + warmup[p] + measured;
-        }
-        var clear = new FrameTimes(2 * measured);
-        var clearBefore = new FrameTimes(measured);
-        var clearAfter = new FrameTimes(measured);
-        var times = new FrameTimes[phases];
-        var bytes = new long[phases];
-        var collections = new int[phases];
-        var instances = new int[phases];
-        for (int p = 0; p < phases; p++) times[p] = new FrameTimes(measured);
+        var plan = ViewPlan.Make(sceneNames.Count, BenchView.Names, extraViews, measured, WarmupFrames, LoadFrames, SettlingFrames, settleFrames);
+        var phases = plan.Phases;
+        var times = new FrameTimes[phases.Count];
+        var bytes = new long[phases.Count];
+        var collections = new int[phases.Count];
+        var instances = new int[phases.Count];
+        for (int p = 0; p < phases.Count; p++) times[p] = new FrameTimes(Math.Max(phases[p].Measured, 1));
+        var poses = new BenchView?[BenchView.Names.Length];
         var clock = Stopwatch.StartNew();
         double last = 0;
-        BenchView view = default;
+        Scene? placedIn = null;
         Heightfield? field = null;
         Transform? player = null, head = null;
         PanelStack? panels = null;
         string description = "unknown";
         WindowHost? host = null;
-
-        void EndCounts(int index)
-        {
-            bytes[index] += GC.GetAllocatedBytesForCurrentThread();
-            collections[index] += GC.CollectionCount(0);
-        }
+        using var memory = new ResidentMemory();
+        double resident = double.NaN, residentAt = double.NaN;
+        int lastViewEnds = plan.Starts[phases.FindLastIndex(p => p.Kind is PhaseKind.View) + 1];
 
         void BeforeFrame(Runtime runtime, int frame)
         {
             double now = clock.Elapsed.TotalMilliseconds, length = now - last;
             last = now;
             // The frame that just ended, then the one about to run, counted from 0.
-            int ended = frame - 2, phase = PhaseOf(starts, ended), at = ended - starts[Math.Max(phase, 0)];
-            if (ended >= 0 && at >= warmup[phase])
-            {
-                if (phase == 0 || phase == closing)
-                {
-                    clear.Add(length);
-                    (phase == 0 ? clearBefore : clearAfter).Add(length);
-                }
-                else times[phase - 1].Add(length);
-            }
-            int next = frame - 1;
-            phase = PhaseOf(starts, next);
-            at = next - starts[phase];
-            if (phase > closing) return;
+            int ended = frame - 2;
+            if (ended >= 0 && plan.Locate(ended) is var (done, doneAt) && done < phases.Count && doneAt >= phases[done].Warmup)
+                times[done].Add(length);
             if (frame == 1) description = host!.GraphicsDescription;
-            // A scene's first view follows: ask for the scene now, so it is there when the phase begins.
-            if (phase < phases && next == starts[phase + 1] - 1 && phase % views == 0) SceneManager.LoadScene(sceneNames[phase / views]);
-            if (phase == 0) return;
-            int index = phase - 1;
-            // The frame after a view's last measured one: its counts end here.
-            if (at == 0 && index > 0) EndCounts(index - 1);
-            if (index == phases)
+            if (double.IsNaN(resident) && (now >= residentAfterSeconds * 1000 || frame - 1 == lastViewEnds))
             {
-                // Asked for after the last view's counts have ended, so its frames do not pay for the change.
-                if (at == 0) SceneManager.LoadScene(ClearScene);
-                return;
+                resident = memory.Megabytes();
+                residentAt = now / 1000;
             }
-            if (at == 0)
+            var (index, at) = plan.Locate(frame - 1);
+            if (index >= phases.Count) return;
+            var phase = phases[index];
+            // The frame after a phase's last measured one: its counts end here.
+            if (at == 0 && index > 0) EndCounts(index - 1);
+            if (at == phase.Warmup) StartCounts(index);
+            if (at == 0 && phase.Kind is PhaseKind.Settling) SceneManager.LoadScene(sceneNames[phase.Scene]);
+            if (at == 0 && phase.Kind is PhaseKind.Clear && index > 0) SceneManager.LoadScene(ClearScene);
+            runtime.Window.RenderScale = phase.RenderScale;
+            host!.FillOnly = phase.Kind is PhaseKind.Fill;
+            if (phase.Kind is PhaseKind.Clear) return;
+            var scene = runtime.Scene;
+            if (scene.FindComponent<Terrain>()?.Heightfield is not { } ground) return;
+            if (scene != placedIn)
             {
-                var scene = runtime.Scene;
-                field = scene.FindComponent<Terrain>()!.Heightfield!;
+                placedIn = scene;
+                field = ground;
                 player = scene.FindWithTag("Player")!.Transform;
                 head = Camera.Main!.Transform;
-                view = BenchView.Find(BenchView.Names[index % views], scene);
                 panels = scene.FindComponent<PanelStack>();
             }
-            if (at == warmup[phase])
-            {
-                bytes[index] = -GC.GetAllocatedBytesForCurrentThread();
-                collections[index] = -GC.CollectionCount(0);
-            }
-            if (at > warmup[phase]) instances[index] = host!.DrawnInstances;
+            if (phase.Kind is PhaseKind.View && at > phase.Warmup) instances[index] = host.DrawnInstances;
+            // The close-up needs the scattered blocks placed, so each pose is found when it is first needed.
+            var view = poses[phase.View] ??= BenchView.Find(BenchView.Names[phase.View], scene);
             view.Place(player!, head!, field!);
             // A panel that comes up by itself (the start-pack offer) is closed, as a player would, so every view shows the played game.
             panels?.CloseTop();
+        }
+
+        void StartCounts(int index)
+        {
+            bytes[index] = -GC.GetTotalAllocatedBytes(precise: true);
+            collections[index] = -GC.CollectionCount(0);
+        }
+
+        void EndCounts(int index)
+        {
+            bytes[index] += GC.GetTotalAllocatedBytes(precise: true);
+            collections[index] += GC.CollectionCount(0);
         }
 
         var options = new WindowOptions
         {
             Width = width,
             Height = height,
-            Frames = starts[closing + 1] + 1,
+            Frames = plan.TotalFrames + 1,
             FontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "VL-Gothic-Regular.ttf"),
-            UiTexts = GameScenes.AllTexts(),
+            UiTexts = Blockwild.Game.Scenes.GameScenes.AllTexts(),
             BeforeFrame = BeforeFrame,
-            Screenshots = screenshots == null ? [] : Enumerable.Range(0, phases)
-                .Select(p => (starts[p + 2], Path.Combine(screenshots, $"{sceneNames[p / views]}-{width}x{height}-{BenchView.Names[p % views]}.png"))).ToList(),
+            Screenshots = screenshots == null ? [] : Enumerable.Range(0, phases.Count)
+                .Where(p => phases[p].Kind is PhaseKind.View or PhaseKind.Fill)
+                .Select(p => (plan.Starts[p + 1], Path.Combine(screenshots, $"{sceneNames[phases[p].Scene]}-{width}x{height}-{plan.Label(p)}.png"))).ToList(),
         };
         host = new WindowHost(scenes, options, PlatformServices.ForTests());
         host.Run(ClearScene);
-        graphics = description;
 
-        var figures = new List<ViewFigures>[sceneNames.Count];
+        var clear = Pooled(phases, times, p => p.Kind is PhaseKind.Clear, 2 * measured);
+        var figures = new SceneFigures[sceneNames.Count];
         for (int s = 0; s < sceneNames.Count; s++)
         {
-            figures[s] = new List<ViewFigures>();
-            for (int v = 0; v < views; v++)
+            var fill = Pooled(phases, times, p => p.Kind is PhaseKind.Fill && p.Scene == s, 2 * measured);
+            var views = new List<ViewFigures>();
+            PhaseFigures? settling = null;
+            for (int p = 0; p < phases.Count; p++)
             {
-                int p = s * views + v;
-                figures[s].Add(new ViewFigures($"{width}x{height}", BenchView.Names[v], times[p].Median, times[p].Median / clear.Median,
-                    times[p].P99 / times[p].Median, bytes[p] / (double)measured, collections[p], instances[p], clear.Median, clearBefore.Median, clearAfter.Median));
+                if (phases[p].Scene != s) continue;
+                var figure = new PhaseFigures(times[p].Median, times[p].P99 / times[p].Median, bytes[p] / (double)phases[p].Measured, collections[p]);
+                if (phases[p].Kind is PhaseKind.Settling) settling = figure;
+                if (phases[p].Kind is not PhaseKind.View) continue;
+                views.Add(new ViewFigures($"{width}x{height}", plan.Label(p), figure, times[p].Median / clear.Median, times[p].Median / fill.Median, instances[p]));
             }
+            figures[s] = new SceneFigures(views, settling!.Value, clear.Median, MedianOf(phases, times, PhaseKind.Clear, 0), MedianOf(phases, times, PhaseKind.Clear, 1),
+                fill.Median);
         }
-        return figures;
+        return new WindowRunFigures(figures, description, resident, residentAt);
     }
 
-    /// <summary>The phase a frame (counted from 0) belongs to; past the last one, the phase after it.</summary>
-    static int PhaseOf(int[] starts, int frame)
+    /// <summary>The frames of every phase <paramref name="chosen"/> takes, as one set.</summary>
+    static FrameTimes Pooled(IReadOnlyList<ViewPhase> phases, FrameTimes[] times, Func<ViewPhase, bool> chosen, int capacity)
     {
-        int phase = 0;
-        while (phase + 1 < starts.Length - 1 && frame >= starts[phase + 1]) phase++;
-        return frame >= starts[^1] ? starts.Length - 1 : phase;
+        var pooled = new FrameTimes(capacity);
+        for (int p = 0; p < phases.Count; p++)
+            if (chosen(phases[p])) times[p].CopyTo(pooled);
+        return pooled;
+    }
+
+    /// <summary>The median of the <paramref name="which"/>-th phase of that kind (0 the first, 1 the second).</summary>
+    static double MedianOf(IReadOnlyList<ViewPhase> phases, FrameTimes[] times, PhaseKind kind, int which)
+    {
+        for (int p = 0, seen = 0; p < phases.Count; p++)
+            if (phases[p].Kind == kind && seen++ == which) return times[p].Median;
+        return double.NaN;
     }
 }

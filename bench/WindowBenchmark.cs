@@ -77,8 +77,8 @@ sealed class WindowBenchmark : IBenchmark
                 if (!still) PlaceCamera(center, ground, sceneFrame / (float)(WarmupFrames + measured));
                 if (dayClock is { } hour) HoldClock(current, hour);
                 if (sceneFrame >= WarmupFrames) scene.Add(length);
-                if (sceneFrame == WarmupFrames) allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-                if (sceneFrame == WarmupFrames + measured - 1) allocatedAfter = GC.GetAllocatedBytesForCurrentThread();
+                if (sceneFrame == WarmupFrames) allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
+                if (sceneFrame == WarmupFrames + measured - 1) allocatedAfter = GC.GetTotalAllocatedBytes(precise: true);
             }
             draw(current);
             drawn = host.DrawnInstances;

@@ -30,6 +30,9 @@ sealed class SceneRenderer
 
     public int DrawnInstances => world.DrawnInstances;
 
+    /// <summary>For the benchmarks' baseline: the world is one full-screen quad (<see cref="WorldRenderer.DrawFill"/>), the HUD as ever.</summary>
+    public bool FillOnly { get; set; }
+
     public void Draw(Scene scene, int width, int height)
     {
         // The canvases' kept picture is brought up to date before the world: its opaque parts are
@@ -44,7 +47,8 @@ sealed class SceneRenderer
         {
             bool changed = list.Refresh(scene);
             if (changed) world.Prepare(list);
-            world.Draw(list, camera, width, height);
+            if (FillOnly) world.DrawFill(list, camera);
+            else world.Draw(list, camera, width, height);
             // The world goes to the rasteriser's threads now.
             OpenGlExtras.Flush();
             // While the rasteriser's threads draw: uploads for later frames, none in a scene's first.

@@ -23,6 +23,7 @@ public sealed class WindowHost
     int fpsApplied;
     int frame;
     bool lastFrameSaved;
+    bool fillOnly;
 
     public Runtime Runtime { get; }
 
@@ -42,6 +43,17 @@ public sealed class WindowHost
 
     /// <summary>World instances drawn in the last frame, after culling.</summary>
     public int DrawnInstances => renderer?.DrawnInstances ?? 0;
+
+    /// <summary>For the benchmarks' baseline: the world drawn as one full-screen quad shaded as the world is, the HUD as ever.</summary>
+    public bool FillOnly
+    {
+        get => fillOnly;
+        set
+        {
+            fillOnly = value;
+            if (renderer != null) renderer.FillOnly = value;
+        }
+    }
 
     /// <summary>The OpenGL version and renderer, once the window is open.</summary>
     public string GraphicsDescription => OpenGlExtras.Describe();
@@ -94,7 +106,7 @@ public sealed class WindowHost
             SetTargetFPS(options.TargetFps);
             fpsApplied = options.TargetFps;
             OpenGlExtras.Bind();
-            renderer = new SceneRenderer(options.FontPath, options.UiTexts);
+            renderer = new SceneRenderer(options.FontPath, options.UiTexts) { FillOnly = fillOnly };
             building.GetAwaiter().GetResult();
             ReportScreenSize();
             while (!WindowShouldClose() && !Runtime.QuitRequested && (options.Frames == 0 || frame < options.Frames))

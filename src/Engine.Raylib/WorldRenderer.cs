@@ -40,6 +40,14 @@ sealed class WorldRenderer
     readonly Queue<EngineMesh> meshesToUpload = new();
     readonly Queue<EngineMaterial> materialsToUpload = new();
     readonly List<TerrainChunks> groundToBuild = new();
+    /// <summary>The benchmarks' fill frame: two triangles over the whole screen, in clip space, the ground's texture repeated over them.</summary>
+    readonly EngineMesh fillQuad = new("fill",
+        [new(-1, -1, 0.5f), new(1, -1, 0.5f), new(1, 1, 0.5f), new(-1, 1, 0.5f)],
+        [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
+        [new(0, 0), new(32, 0), new(32, 18), new(0, 18)],
+        [0, 1, 2, 0, 2, 3]) { Colors = [Color.White, Color.White, Color.White, Color.White] };
+    /// <summary>How far before the eye the fill quad is lit and fogged as if it stood: near ground, short of the fog.</summary>
+    const float FillDistance = 10f;
 
     public WorldRenderer(GpuResources gpu) { this.gpu = gpu; }
 
@@ -97,6 +105,34 @@ sealed class WorldRenderer
             End3D();
             OpenGlExtras.DepthRange(0, 1);
         }
+    }
+
+    /// <summary>
+    /// Instead of the world, one depth-tested full-screen quad with the first ground's texture and the
+    /// world's shader: the least a frame that shades every pixel once can cost, which the benchmarks
+    /// measure the world against.
+    /// </summary>
+    public void DrawFill(RenderList list, Camera camera)
+    {
+        DrawnInstances = 0;
+        if (list.Terrains.Count == 0 || list.Terrains[0] is not { Heightfield: { } heightfield } terrain) return;
+        var eye = camera.Transform.Position;
+        solid.SetFrame(WorldLighting.Read(list.Sun(), camera, list.Lights, points), eye);
+        var material = ChunksOf(terrain, heightfield).Material;
+        var shader = solid.For(false);
+        shader.SetUnlit(false);
+        material.Shader = shader.Shader;
+        // In clip space already, the quad's corners reach the screen's unchanged; its model matrix only
+        // sets where the shader lights and fogs it, as ground some way before the eye.
+        var model = Matrix4x4.CreateTranslation(eye + camera.Transform.Forward * FillDistance);
+        Matrix4x4.Invert(model, out var unplace);
+        Begin3D(Matrix4x4.Identity, Matrix4x4.Identity);
+        OpenGlExtras.DepthRange(NearestDepth, 1);
+        meshes.Begin(unplace);
+        meshes.Draw(gpu.Mesh(fillQuad), material, model);
+        MeshDrawer.End();
+        End3D();
+        OpenGlExtras.DepthRange(0, 1);
     }
 
     /// <summary>

@@ -18,6 +18,16 @@ public sealed class WindowRequests
     /// <summary>The last screenshot the window host took: where, and whether the file was written.</summary>
     public (string Path, bool Saved)? ScreenshotTaken { get; set; }
 
+    /// <summary>The smallest render scale, in percent of the window's size.</summary>
+    public const int MinRenderScale = 50;
+    /// <summary>The world is drawn at this percentage of the window's size and scaled up to fill it; the HUD is always drawn at full size.</summary>
+    public int RenderScale
+    {
+        get => renderScale;
+        set => renderScale = Math.Clamp(value, MinRenderScale, 100);
+    }
+    int renderScale = 100;
+
     /// <summary>The window has the keyboard focus; a window that cannot say counts as focused.</summary>
     public bool Focused { get; set; } = true;
 }

@@ -21,6 +21,8 @@ public sealed class NavAgent : Component
     bool hasDestination;
     internal int GoalCell = -1;
     internal bool PlanQueued;
+    /// <summary>When the queued request was made, in seconds of game time.</summary>
+    internal double PlanRequestedAt;
     internal bool OnSurface;
     internal Vector2[] Path = new Vector2[16];
     internal int PathLength;

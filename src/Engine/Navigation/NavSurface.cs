@@ -42,6 +42,10 @@ public sealed class NavSurface : Component, IColliderWatcher
     public int PlansMade { get; private set; }
     /// <summary>The most plans made in any one frame.</summary>
     public int MostPlansInAFrame { get; private set; }
+    /// <summary>The longest any request waited for its plan, in seconds of game time.</summary>
+    public double LongestPlanWait { get; private set; }
+    /// <summary>The most requests waiting at once.</summary>
+    public int MostQueued { get; private set; }
     public IReadOnlyList<NavAgent> Agents => agents;
 
     protected internal override void Awake()
@@ -166,6 +170,16 @@ public sealed class NavSurface : Component, IColliderWatcher
         }
         queue[(queueHead + queueCount) % queue.Length] = agent;
         queueCount++;
+        agent.PlanRequestedAt = Time.TimeSinceStartAsDouble;
+        MostQueued = Math.Max(MostQueued, queueCount);
+    }
+
+    /// <summary>Start the most-in-a-frame, longest-wait and most-queued figures afresh, as for a measured stretch.</summary>
+    public void ResetPlanFigures()
+    {
+        MostPlansInAFrame = 0;
+        LongestPlanWait = 0;
+        MostQueued = queueCount;
     }
 
     /// <summary>Take the agent on, its feet set on the ground where it stands.</summary>
@@ -203,6 +217,7 @@ public sealed class NavSurface : Component, IColliderWatcher
             // A removed agent's request is dropped with it.
             if (!agent.PlanQueued) continue;
             agent.PlanQueued = false;
+            LongestPlanWait = Math.Max(LongestPlanWait, Time.TimeSinceStartAsDouble - agent.PlanRequestedAt);
             agent.TakePlan(Planner.Plan(agent.Transform.Position, agent.Destination, ref agent.Path));
             plans++;
             expansions += Planner.LastExpansions;
