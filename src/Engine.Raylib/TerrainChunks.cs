@@ -8,9 +8,9 @@ namespace Blockwild.Engine.Raylib;
 /// sample, every second and every fourth, for near, middle and far. The software rasteriser pays
 /// per triangle and per draw call, and most of the ground in view is far away: so far off, blocks of
 /// two by two chunks are drawn as one coarse mesh. Each coarse mesh hangs a skirt from its edges, so
-/// where pieces of two levels meet no crack opens to the sky. The boxes are found once per
-/// heightfield; each mesh is built and uploaded when it is first drawn, or earlier by
-/// <see cref="BuildNext"/> in a frame's spare time, so the first frame waits only for the ground it shows.
+/// where pieces of two levels meet no crack opens to the sky. The boxes and every mesh are built
+/// once per heightfield, side by side, when the ground is taken on; each mesh is uploaded when it is
+/// first drawn, so the first frame waits only for the uploads of the ground it shows.
 /// </summary>
 sealed class TerrainChunks
 {
@@ -26,9 +26,9 @@ sealed class TerrainChunks
     /// <summary>A block whose nearest point is this far away is drawn whole, at the coarsest level.</summary>
     const float FarBlockDistance = 96f;
 
-    /// <summary>A chunk's first cell, its size in cells and its box; its meshes, one per level, are built when first wanted.</summary>
+    /// <summary>A chunk's first cell, its size in cells and its box; its meshes, one per level.</summary>
     public readonly record struct Chunk(int FirstI, int FirstJ, int CellsX, int CellsZ, EngineMesh?[] Levels, Vector3 Min, Vector3 Max);
-    /// <summary>Up to two by two chunks; its far mesh, every fourth sample of all of them, is built when first wanted.</summary>
+    /// <summary>Up to two by two chunks; its far mesh is every fourth sample of all of them.</summary>
     public readonly record struct Block(int FirstI, int FirstJ, int CellsX, int CellsZ, int[] ChunkIndices, Vector3 Min, Vector3 Max);
     /// <summary>A mesh to draw this frame and the box around it.</summary>
     public readonly record struct Piece(EngineMesh Mesh, Vector3 Min, Vector3 Max);
@@ -44,8 +44,6 @@ sealed class TerrainChunks
     readonly EngineMesh?[] farMeshes;
     readonly float[] distances;
     readonly Piece[] pieces;
-    /// <summary>Where <see cref="BuildNext"/> goes on: chunk levels first, then the far meshes.</summary>
-    int nextToBuild;
 
     public TerrainChunks(Terrain terrain, Heightfield heightfield)
     {
@@ -90,6 +88,14 @@ sealed class TerrainChunks
         // At most every chunk is drawn on its own; sorted in place each frame.
         distances = new float[chunks.Length];
         pieces = new Piece[chunks.Length];
+        // Every mesh is built now, side by side, while the scene loads: built as they came into view
+        // or in later frames' spare time, they allocated through the first seconds of play.
+        int levels = chunks.Length * Steps.Length;
+        Parallel.For(0, levels + blocks.Length, index =>
+        {
+            if (index < levels) LevelOf(index / Steps.Length, index % Steps.Length);
+            else FarOf(index - levels);
+        });
     }
 
     /// <summary>Every mesh this terrain has built, to free them together.</summary>
@@ -100,29 +106,6 @@ sealed class TerrainChunks
                 if (level != null) yield return level;
         foreach (var far in farMeshes)
             if (far != null) yield return far;
-    }
-
-    /// <summary>Build one mesh no frame has needed yet; false once every mesh is built.</summary>
-    public bool BuildNext()
-    {
-        int levels = Chunks.Length * Steps.Length;
-        for (; nextToBuild < levels + Blocks.Length; nextToBuild++)
-        {
-            if (nextToBuild < levels)
-            {
-                int chunk = nextToBuild / Steps.Length, level = nextToBuild % Steps.Length;
-                if (Chunks[chunk].Levels[level] != null) continue;
-                LevelOf(chunk, level);
-            }
-            else
-            {
-                if (farMeshes[nextToBuild - levels] != null) continue;
-                FarOf(nextToBuild - levels);
-            }
-            nextToBuild++;
-            return true;
-        }
-        return false;
     }
 
     EngineMesh LevelOf(int index, int level)

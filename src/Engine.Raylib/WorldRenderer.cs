@@ -39,7 +39,6 @@ sealed class WorldRenderer
     readonly List<TerrainChunks.Piece> visibleGround = new();
     readonly Queue<EngineMesh> meshesToUpload = new();
     readonly Queue<EngineMaterial> materialsToUpload = new();
-    readonly List<TerrainChunks> groundToBuild = new();
     /// <summary>The benchmarks' fill frame: two triangles over the whole screen, in clip space, the ground's texture repeated over them.</summary>
     readonly EngineMesh fillQuad = new("fill",
         [new(-1, -1, 0.5f), new(1, -1, 0.5f), new(1, 1, 0.5f), new(-1, 1, 0.5f)],
@@ -163,24 +162,20 @@ sealed class WorldRenderer
             Release(chunks, material);
             terrains.Remove(ground);
         }
-        // The ground's pieces are built and uploaded as they first come into view, so the first frame
-        // waits only for what it shows; the rest is built in later frames' spare time.
-        groundToBuild.Clear();
+        // The ground's meshes are all built now, in the scene's first frame; each piece is uploaded as it first comes into view.
         foreach (var terrain in list.Terrains)
-            if (terrain.Heightfield is { } heightfield) groundToBuild.Add(ChunksOf(terrain, heightfield).Chunks);
+            if (terrain.Heightfield is { } heightfield) ChunksOf(terrain, heightfield);
     }
 
     /// <summary>Upload queued meshes and materials until <paramref name="budgetMilliseconds"/> have gone.</summary>
     public void UploadQueued(double budgetMilliseconds)
     {
-        if (meshesToUpload.Count == 0 && materialsToUpload.Count == 0 && groundToBuild.Count == 0) return;
+        if (meshesToUpload.Count == 0 && materialsToUpload.Count == 0) return;
         long start = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMilliseconds)
         {
             if (meshesToUpload.TryDequeue(out var mesh)) gpu.Mesh(mesh);
             else if (materialsToUpload.TryDequeue(out var material)) gpu.Material(material);
-            // The ground is built ahead on the CPU; its upload still waits until a piece is seen.
-            else if (groundToBuild.Count > 0) { if (!groundToBuild[^1].BuildNext()) groundToBuild.RemoveAt(groundToBuild.Count - 1); }
             else return;
         }
     }

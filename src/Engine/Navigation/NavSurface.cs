@@ -9,7 +9,8 @@ namespace Blockwild.Engine;
 /// block changes the ways without a new bake. Shapes tagged with one of <see cref="UnwalkableTags"/>,
 /// triggers too, close the cells they cover down to the ground (lakes). After all frame ticks it makes
 /// at most <see cref="MaxPlansPerFrame"/> plans, oldest request first, fewer when they have searched
-/// <see cref="MaxExpansionsPerFrame"/> cells between them, then walks every agent.
+/// <see cref="MaxExpansionsPerFrame"/> cells between them (more of both when a long queue would
+/// otherwise wait past <see cref="PlanWaitTarget"/>), then walks every agent.
 /// </summary>
 public sealed class NavSurface : Component, IColliderWatcher
 {
@@ -27,6 +28,12 @@ public sealed class NavSurface : Component, IColliderWatcher
     public int MaxPlansPerFrame = 4;
     /// <summary>Once a frame's plans have expanded this many cells, the rest wait for the next frame.</summary>
     public int MaxExpansionsPerFrame = 4096;
+    /// <summary>
+    /// However many agents wait, a request is planned within about this many seconds of game time:
+    /// when the queue is too long for <see cref="MaxPlansPerFrame"/> to drain it that soon, a frame
+    /// plans more (and may search more cells) in proportion, so the cost grows with the agents, never faster.
+    /// </summary>
+    public float PlanWaitTarget = 0.5f;
 
     readonly Dictionary<Collider, int[]> stamped = new(ReferenceEqualityComparer.Instance);
     readonly List<Collider> movedObstacles = new();
@@ -207,8 +214,11 @@ public sealed class NavSurface : Component, IColliderWatcher
     {
         RestampMoved();
         if (Grid.Version != checkedVersion) ReplanBlockedWays();
+        float delta = Time.DeltaTime;
+        int planBudget = Math.Max(MaxPlansPerFrame, (int)MathF.Ceiling(queueCount * delta / PlanWaitTarget));
+        long expansionBudget = (long)MaxExpansionsPerFrame * planBudget / Math.Max(MaxPlansPerFrame, 1);
         int plans = 0, expansions = 0;
-        while (queueCount > 0 && plans < MaxPlansPerFrame && expansions < MaxExpansionsPerFrame)
+        while (queueCount > 0 && plans < planBudget && expansions < expansionBudget)
         {
             var agent = queue[queueHead]!;
             queue[queueHead] = null;
@@ -225,7 +235,6 @@ public sealed class NavSurface : Component, IColliderWatcher
         PlansMade += plans;
         MostPlansInAFrame = Math.Max(MostPlansInAFrame, plans);
 
-        float delta = Time.DeltaTime;
         for (int k = 0; k < agents.Count; k++)
         {
             var agent = agents[k];

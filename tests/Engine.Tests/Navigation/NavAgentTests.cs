@@ -60,6 +60,32 @@ public class NavAgentTests
     }
 
     [Fact]
+    public void TwoHundredChasersOfAMovingTargetEachGetAFreshPlanWithinHalfASecond()
+    {
+        var world = new NavScene { Height = Hills, Extra = scene => NavScene.Wall(scene, 0, -20, 20) };
+        using var engine = new EngineFixture(world.Build);
+        var agents = Enumerable.Range(0, 200).Select(i => Agent(engine.Scene, new Vector3(-30 + i % 20 * 0.5f, 0, -10 + i / 20 * 2f), speed: 2f)).ToList();
+        engine.Step();
+        world.Surface.ResetPlanFigures();
+
+        // The target runs a circle on the far side of the wall, into a new cell every few frames, so
+        // every agent asks for a new plan far faster than four plans a frame could answer them all.
+        double end = Time.TimeSinceStartAsDouble + 10;
+        while (Time.TimeSinceStartAsDouble < end)
+        {
+            float angle = 0.5f * (float)Time.TimeSinceStartAsDouble;
+            var target = new Vector3(20 + MathF.Cos(angle) * 8, 0, MathF.Sin(angle) * 8);
+            foreach (var agent in agents) agent.Destination = target;
+            engine.Step();
+        }
+
+        Assert.True(world.Surface.MostPlansInAFrame > world.Surface.MaxPlansPerFrame, "the queue never outgrew four plans a frame");
+        Assert.InRange(world.Surface.LongestPlanWait, 0, world.Surface.PlanWaitTarget + 2 * Time.MaxFrameTime);
+        // One request per agent at most, however often each asks.
+        Assert.InRange(world.Surface.MostQueued, 1, agents.Count);
+    }
+
+    [Fact]
     public void ADestinationMovingWithinItsCellIsFollowedWithoutANewPlan()
     {
         var world = new NavScene();
