@@ -47,6 +47,13 @@ sealed unsafe class FontFace
         baked.Recs = recs;
         baked.Texture = LoadTextureFromImage(atlas);
         UnloadImage(atlas);
+        // Each glyph's own picture is in the texture now and nothing reads it again; kept, the
+        // pictures of every baked size held tens of megabytes.
+        for (int i = 0; i < baked.GlyphCount; i++)
+        {
+            UnloadImage(baked.Glyphs[i].Image);
+            baked.Glyphs[i].Image = default;
+        }
         if (baked.Texture.Id == 0)
         {
             UnloadFont(baked);

@@ -18,6 +18,8 @@ sealed class SceneRenderer
     readonly WorldRenderer world;
     readonly UiRenderer ui;
     readonly ImmediateGuiRenderer immediateGui;
+    /// <summary>Where the world is drawn when the render scale is under 100 %; made at the size wanted, remade when it changes.</summary>
+    Raylib_cs.RenderTexture2D scaledWorld;
 
     public SceneRenderer(string? fontPath, IEnumerable<string> uiTexts)
     {
@@ -40,26 +42,61 @@ sealed class SceneRenderer
         // over the world.
         ui.Prepare(scene.Runtime.Ui, width, height);
         var camera = Camera.Main;
-        OpenGlExtras.Clear(camera?.ClearColor.ToRaylib() ?? Raylib_cs.Color.Black);
-        // What the opaque HUD hides, the world need not shade.
-        ui.DrawOpaque(inFrontOfWorld: camera != null);
-        if (camera != null)
+        int scale = scene.Runtime.Window.RenderScale;
+        if (camera != null && scale < 100 && !FillOnly) DrawScaled(scene, camera, width, height, scale);
+        else
         {
-            bool changed = list.Refresh(scene);
-            if (changed) world.Prepare(list);
-            if (FillOnly) world.DrawFill(list, camera);
-            else world.Draw(list, camera, width, height);
-            // The world goes to the rasteriser's threads now.
-            OpenGlExtras.Flush();
-            // While the rasteriser's threads draw: uploads for later frames, none in a scene's first.
-            if (!changed) world.UploadQueued(UploadBudgetMilliseconds);
+            OpenGlExtras.Clear(camera?.ClearColor.ToRaylib() ?? Raylib_cs.Color.Black);
+            // What the opaque HUD hides, the world need not shade.
+            ui.DrawOpaque(inFrontOfWorld: camera != null);
+            if (camera != null) DrawWorld(scene, camera, width, height);
         }
         ui.Composite();
         immediateGui.Draw(scene.Runtime.ImmediateGui);
     }
 
+    void DrawWorld(Scene scene, Camera camera, int width, int height)
+    {
+        bool changed = list.Refresh(scene);
+        if (changed) world.Prepare(list);
+        if (FillOnly) world.DrawFill(list, camera);
+        else world.Draw(list, camera, width, height);
+        // The world goes to the rasteriser's threads now.
+        OpenGlExtras.Flush();
+        // While the rasteriser's threads draw: uploads for later frames, none in a scene's first.
+        if (!changed) world.UploadQueued(UploadBudgetMilliseconds);
+    }
+
+    /// <summary>
+    /// The world at <paramref name="scale"/> percent of the window into a target of its own, then
+    /// stretched over the window, and the HUD over it at the window's own size, so its letters stay sharp.
+    /// </summary>
+    void DrawScaled(Scene scene, Camera camera, int width, int height, int scale)
+    {
+        int targetWidth = Math.Max(1, width * scale / 100), targetHeight = Math.Max(1, height * scale / 100);
+        if (scaledWorld.Texture.Width != targetWidth || scaledWorld.Texture.Height != targetHeight)
+        {
+            if (scaledWorld.Id != 0) UnloadRenderTexture(scaledWorld);
+            scaledWorld = LoadRenderTexture(targetWidth, targetHeight);
+            SetTextureFilter(scaledWorld.Texture, Raylib_cs.TextureFilter.Bilinear);
+        }
+        var clearColor = camera.ClearColor.ToRaylib();
+        BeginTextureMode(scaledWorld);
+        OpenGlExtras.Clear(clearColor);
+        DrawWorld(scene, camera, targetWidth, targetHeight);
+        EndTextureMode();
+        // The stretched world covers the whole window; the clear is for the depth and stencil.
+        OpenGlExtras.Clear(clearColor);
+        // A render target's rows run bottom up.
+        DrawTexturePro(scaledWorld.Texture, new Raylib_cs.Rectangle(0, 0, targetWidth, -targetHeight), new Raylib_cs.Rectangle(0, 0, width, height),
+            System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
+        ui.DrawOpaque(inFrontOfWorld: false);
+    }
+
     public void Unload()
     {
+        if (scaledWorld.Id != 0) UnloadRenderTexture(scaledWorld);
+        scaledWorld = default;
         world.Unload();
         ui.Unload();
         gpu.Unload();

@@ -13,13 +13,14 @@ public sealed class GameSettings
     public const int MinFieldOfView = 60, MaxFieldOfView = 100, DefaultFieldOfView = 68;
     public const int MinViewDistance = 60, MaxViewDistance = 300, DefaultViewDistance = 180, ViewDistanceStep = 20;
     public const int MinUiScale = 75, MaxUiScale = 150, UiScaleStep = 5;
+    public const int MinRenderScale = Engine.WindowRequests.MinRenderScale, MaxRenderScale = 100, RenderScaleStep = 5;
     public const int MaxVolume = 100, VolumeStep = 5;
     public const int MinWindowWidth = 640, MinWindowHeight = 360, MaxWindowSide = 16384;
     /// <summary>The frame caps offered; 0 is no cap.</summary>
     public static readonly int[] FpsCaps = [30, 60, 120, 144, 0];
 
     float mouseSensitivity = 1f;
-    int fieldOfView = DefaultFieldOfView, viewDistance = DefaultViewDistance, uiScale = 100;
+    int fieldOfView = DefaultFieldOfView, viewDistance = DefaultViewDistance, uiScale = 100, renderScale = MaxRenderScale;
     int masterVolume = MaxVolume, musicVolume = MaxVolume, effectsVolume = MaxVolume;
     int fpsCap;
     int windowWidth = 1280, windowHeight = 720;
@@ -47,6 +48,8 @@ public sealed class GameSettings
     public int FieldOfView { get => fieldOfView; set => Set(ref fieldOfView, Math.Clamp(value, MinFieldOfView, MaxFieldOfView)); }
     /// <summary>Percent of the size the widgets have at the window's own scale.</summary>
     public int UiScale { get => uiScale; set => Set(ref uiScale, Math.Clamp(value, MinUiScale, MaxUiScale)); }
+    /// <summary>Percent of the window's size the world is drawn at, then scaled up to fill it; the HUD is always sharp.</summary>
+    public int RenderScale { get => renderScale; set => Set(ref renderScale, Math.Clamp(value, MinRenderScale, MaxRenderScale)); }
     public int MasterVolume { get => masterVolume; set => Set(ref masterVolume, Math.Clamp(value, 0, MaxVolume)); }
     public int MusicVolume { get => musicVolume; set => Set(ref musicVolume, Math.Clamp(value, 0, MaxVolume)); }
     public int EffectsVolume { get => effectsVolume; set => Set(ref effectsVolume, Math.Clamp(value, 0, MaxVolume)); }

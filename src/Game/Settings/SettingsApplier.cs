@@ -102,6 +102,7 @@ public sealed class SettingsApplier : Component
         var window = Scene.Runtime.Window;
         if (settings.VSync != vsync) window.VSync = vsync = settings.VSync;
         if (settings.FpsCap != fpsCap) window.TargetFps = fpsCap = settings.FpsCap;
+        window.RenderScale = settings.RenderScale;
         if (Camera.Main is { } camera)
         {
             camera.FieldOfView = settings.FieldOfView;

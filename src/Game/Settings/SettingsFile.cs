@@ -35,6 +35,7 @@ public static class SettingsFile
         Number("view_distance", GameSettings.MinViewDistance, GameSettings.MaxViewDistance, s => s.ViewDistance, (s, v) => s.ViewDistance = (int)v),
         Number("field_of_view", GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView, s => s.FieldOfView, (s, v) => s.FieldOfView = (int)v),
         Number("ui_scale", GameSettings.MinUiScale, GameSettings.MaxUiScale, s => s.UiScale, (s, v) => s.UiScale = (int)v),
+        Number("render_scale", GameSettings.MinRenderScale, GameSettings.MaxRenderScale, s => s.RenderScale, (s, v) => s.RenderScale = (int)v),
         Number("master_volume", 0, GameSettings.MaxVolume, s => s.MasterVolume, (s, v) => s.MasterVolume = (int)v),
         Number("music_volume", 0, GameSettings.MaxVolume, s => s.MusicVolume, (s, v) => s.MusicVolume = (int)v),
         Number("effects_volume", 0, GameSettings.MaxVolume, s => s.EffectsVolume, (s, v) => s.EffectsVolume = (int)v),

@@ -32,7 +32,7 @@ public class SettingsFileTests
         var settings = new GameSettings
         {
             MouseSensitivity = 2.3f, InvertY = true, OnScreenControls = true, Fullscreen = true, WindowWidth = 1600, WindowHeight = 900,
-            VSync = false, FpsCap = 144, ShowFps = true, ViewDistance = 240, FieldOfView = 90, UiScale = 125,
+            VSync = false, FpsCap = 144, ShowFps = true, ViewDistance = 240, FieldOfView = 90, UiScale = 125, RenderScale = 65,
             MasterVolume = 80, MusicVolume = 35, EffectsVolume = 60, MuteOnFocusLoss = false,
             ShowMissionProgress = true, Difficulty = Difficulty.Gentle,
         };
@@ -47,6 +47,7 @@ public class SettingsFileTests
 
         Assert.Equal(text, SettingsFile.Format(back));
         Assert.Contains("field_of_view = 90\n", text);
+        Assert.Contains("render_scale = 65\n", text);
         Assert.Contains("bind.move_forward = Up, W\n", text);
         Assert.Contains("bind.jump = Space, Mouse.Side\n", text);
         Assert.Contains("bind.pause = none\n", text);
@@ -71,6 +72,8 @@ public class SettingsFileTests
     {
         { "field_of_view = ninety\nvsync = maybe\nshow_fps = 1", 3, s => s.FieldOfView == GameSettings.DefaultFieldOfView && s.VSync && !s.ShowFps },
         { "view_distance = 1e308\nmaster_volume = -99999999999999999999\nui_scale = 40", 3, s => s.ViewDistance == GameSettings.MaxViewDistance && s.MasterVolume == 0 && s.UiScale == GameSettings.MinUiScale },
+        { "render_scale = 10", 1, s => s.RenderScale == GameSettings.MinRenderScale },
+        { "render_scale = 400", 1, s => s.RenderScale == GameSettings.MaxRenderScale },
         { "mouse_sensitivity = NaN\nfield_of_view = Infinity\nmusic_volume = -nan", 3, s => s.MouseSensitivity == 1f && s.FieldOfView == GameSettings.DefaultFieldOfView && s.MusicVolume == 100 },
         { "colour = blue\nbind.fly = Q\n[video]\nfield_of_view = 80", 3, s => s.FieldOfView == 80 },
         { "field_of_view = 75\nmusic_vol", 1, s => s.FieldOfView == 75 && s.MusicVolume == 100 },

@@ -94,6 +94,7 @@ public static class SettingsTexts
         new("ViewDistance", "View distance", "Дальность обзора", "Sichtweite", "Distância de visão", "Distanza visiva", "描画距離"),
         new("FieldOfView", "Field of view", "Поле зрения", "Sichtfeld", "Campo de visão", "Campo visivo", "視野角"),
         new("UiScale", "Interface size", "Размер интерфейса", "Oberflächengröße", "Escala da interface", "Scala interfaccia", "UIの大きさ"),
+        new("RenderScale", "Render scale", "Масштаб отрисовки", "Renderskalierung", "Escala de renderização", "Scala di rendering", "描画スケール"),
         new("Master", "Master volume", "Общая громкость", "Gesamtlautstärke", "Volume geral", "Volume generale", "全体の音量"),
         new("Music", "Music", "Музыка", "Musik", "Música", "Musica", "音楽"),
         new("Effects", "Effects", "Эффекты", "Effekte", "Efeitos", "Effetti", "効果音"),

@@ -22,7 +22,8 @@ public static class SettingsSections
         SettingsScreenBuilder.Choice(scene, screen, parent, "FpsCounter", At(row++), () => SettingsScreenBuilder.OnOff(S.ShowFps), _ => S.ShowFps ^= true);
         SettingsScreenBuilder.Choice(scene, screen, parent, "ViewDistance", At(row++), () => Format("Metres", S.ViewDistance), step => S.ViewDistance += step * GameSettings.ViewDistanceStep);
         SettingsScreenBuilder.Choice(scene, screen, parent, "FieldOfView", At(row++), () => Format("Degrees", S.FieldOfView), step => S.FieldOfView += step * 5);
-        SettingsScreenBuilder.Choice(scene, screen, parent, "UiScale", At(row), () => Format("Percent", S.UiScale), step => S.UiScale += step * GameSettings.UiScaleStep);
+        SettingsScreenBuilder.Choice(scene, screen, parent, "UiScale", At(row++), () => Format("Percent", S.UiScale), step => S.UiScale += step * GameSettings.UiScaleStep);
+        SettingsScreenBuilder.Choice(scene, screen, parent, "RenderScale", At(row), () => Format("Percent", S.RenderScale), step => S.RenderScale += step * GameSettings.RenderScaleStep);
     }
 
     public static void Sound(Scene scene, SettingsScreen screen, SceneObject section)
