@@ -38,8 +38,13 @@ sealed unsafe class GpuResources
         return uploaded;
     }
 
-    /// <summary>Room for <paramref name="more"/> meshes to come, so uploading them later allocates nothing in a frame.</summary>
-    public void ReserveMeshes(int more) => meshes.EnsureCapacity(meshes.Count + more);
+    /// <summary>Room for <paramref name="moreMeshes"/> meshes and <paramref name="moreMaterials"/> materials to come, so uploading them later allocates nothing in a frame.</summary>
+    public void Reserve(int moreMeshes, int moreMaterials)
+    {
+        meshes.EnsureCapacity(meshes.Count + moreMeshes);
+        materials.EnsureCapacity(materials.Count + moreMaterials);
+        seeThrough.EnsureCapacity(seeThrough.Count + moreMeshes + moreMaterials);
+    }
 
     /// <summary>Forget a mesh this renderer built itself (a terrain chunk) and free its memory.</summary>
     public void Release(EngineMesh mesh)

@@ -47,6 +47,10 @@ sealed class UiRenderer
         ui.Layout();
         looks.Clear();
         var widgets = ui.DrawOrder;
+        // Room in both lists, which take turns, for every widget there is, shown or not: a panel
+        // first shown mid-game, or the turn after the first frame, then grows neither.
+        looks.EnsureCapacity(widgets.Count);
+        cachedLooks.EnsureCapacity(widgets.Count);
         for (int i = 0; i < widgets.Count; i++)
         {
             var widget = widgets[i];

@@ -143,6 +143,8 @@ sealed class WorldRenderer
     {
         meshesToUpload.Clear();
         materialsToUpload.Clear();
+        // What is queued here is uploaded over the next frames; the tables' room for it is made now.
+        gpu.Reserve(list.Groups.Count + list.ViewModels.Count, list.Groups.Count + list.ViewModels.Count);
         foreach (var group in list.Groups)
         {
             meshesToUpload.Enqueue(group.Mesh);
@@ -207,7 +209,7 @@ sealed class WorldRenderer
         built = (new TerrainChunks(terrain, heightfield), gpu.MaterialFor(terrain.Texture));
         // Pieces are uploaded as they first come into view, well after the scene has settled; the
         // room for them is made now, so those frames allocate nothing.
-        gpu.ReserveMeshes(built.Chunks.MeshCount);
+        gpu.Reserve(built.Chunks.MeshCount, 0);
         visibleGround.EnsureCapacity(built.Chunks.Chunks.Length);
         terrains[heightfield] = built;
         return built;

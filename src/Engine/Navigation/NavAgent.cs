@@ -63,7 +63,14 @@ public sealed class NavAgent : Component
 
     NavSurface? Surface => surface ??= Scene.FindComponent<NavSurface>();
 
-    protected internal override void OnEnable() => Surface?.Add(this);
+    protected internal override void OnEnable()
+    {
+        Surface?.Add(this);
+        // Its shapes go wherever it walks; the physics grid makes their room now, not in the first frames of play.
+        var shapes = new List<Collider>();
+        SceneObject.GetComponentsInChildren(shapes);
+        foreach (var shape in shapes) Scene.Runtime.Physics.ExpectRoaming(shape);
+    }
     protected internal override void OnDisable() => surface?.Remove(this);
 
     /// <summary>Take the freshly planned points; the first is the next one to walk to.</summary>

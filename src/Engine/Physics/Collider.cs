@@ -20,6 +20,8 @@ public abstract class Collider : Component
     internal int MoveRoom;
     /// <summary>Refiled after a move at least once since it was registered.</summary>
     internal bool RefiledBefore;
+    /// <summary>Walked about by something (an agent): room for its roaming is made as soon as it is filed, not once it is seen to move.</summary>
+    internal bool Roams;
 
     /// <summary>World-space box that holds the whole shape, for the spatial grid.</summary>
     public abstract void GetWorldBounds(out Vector3 min, out Vector3 max);

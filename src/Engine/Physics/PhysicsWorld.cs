@@ -15,6 +15,8 @@ public sealed class PhysicsWorld
     readonly List<Collider> terrains = new();
     readonly List<CharacterController> controllers = new();
     readonly List<Collider> moved = new();
+    /// <summary>Filed shapes with room made for their roaming: at most this many are refiled at once.</summary>
+    int roaming;
     // Room for a crowded spot from the start, so the first contacts of a game allocate nothing mid-play.
     readonly List<Collider> nearby = new(64);
     readonly List<Collider> touching = new(16);
@@ -48,6 +50,7 @@ public sealed class PhysicsWorld
             case ColliderHome.None: return;
             case ColliderHome.Grid:
                 grid.Remove(collider);
+                if (collider.MoveRoom > 0) roaming--;
                 grid.ReleaseMover(collider);
                 break;
             case ColliderHome.Large: RemoveFrom(large, collider); break;
@@ -75,8 +78,31 @@ public sealed class PhysicsWorld
 
     void File(Collider collider)
     {
-        if (grid.TryInsert(collider)) collider.Home = ColliderHome.Grid;
+        if (grid.TryInsert(collider))
+        {
+            collider.Home = ColliderHome.Grid;
+            if (collider.Roams && collider.MoveRoom == 0) ReserveRoaming(collider);
+        }
         else AddTo(large, collider, ColliderHome.Large);
+    }
+
+    /// <summary>Room for the shape's roaming in the grid, and in the list of moved shapes, which all the roaming ones may join in one frame.</summary>
+    void ReserveRoaming(Collider collider)
+    {
+        grid.ReserveForMover(collider);
+        if (collider.MoveRoom == 0) return;
+        roaming++;
+        moved.EnsureCapacity(roaming);
+    }
+
+    /// <summary>
+    /// The shape will roam: the room its refiling needs is made now, while the scene loads, rather
+    /// than when it is first seen to move, a few frames into play.
+    /// </summary>
+    internal void ExpectRoaming(Collider collider)
+    {
+        collider.Roams = true;
+        if (collider.Home == ColliderHome.Grid && collider.MoveRoom == 0) ReserveRoaming(collider);
     }
 
     void RefileMoved()
@@ -89,7 +115,7 @@ public sealed class PhysicsWorld
             if (collider.Home == ColliderHome.Grid)
             {
                 // A shape moved once may only have been put in place after it was made; moved again, it roams.
-                if (collider.MoveRoom == 0 && collider.RefiledBefore) grid.ReserveForMover(collider);
+                if (collider.MoveRoom == 0 && collider.RefiledBefore) ReserveRoaming(collider);
                 collider.RefiledBefore = true;
                 grid.Remove(collider);
             }

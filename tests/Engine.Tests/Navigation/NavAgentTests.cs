@@ -86,6 +86,44 @@ public class NavAgentTests
     }
 
     [Fact]
+    public void AgentsWithShapesStartWalkingWithoutAllocating()
+    {
+        var world = new NavScene();
+        using var engine = new EngineFixture(world.Build);
+        var agents = Enumerable.Range(0, 50).Select(i =>
+        {
+            // Made whole, then shown, as a creature copied from its template is.
+            var walker = engine.Scene.CreateObject("agent");
+            walker.SetActive(false);
+            walker.Transform.Position = new Vector3(-20 + i % 10 * 3, 0, -10 + i / 10 * 4);
+            // A body one unit wide, as a creature has: its refiling as it walks once needed room made on the way.
+            engine.Scene.CreateObject("body", walker.Transform).AddComponent<BoxCollider>();
+            var agent = walker.AddComponent<NavAgent>();
+            agent.Speed = 3f;
+            walker.SetActive(true);
+            return agent;
+        }).ToList();
+        engine.Step();
+        var starts = agents.Select(a => a.Transform.Position).ToList();
+        foreach (var agent in agents) agent.Destination = agent.Transform.Position + new Vector3(8, 0, 1);
+        // Every plan is made in the first frames, before any agent has walked far.
+        engine.Step(15);
+        Assert.All(agents, agent => Assert.False(agent.PathPending, "a plan was still waiting"));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            // A query each frame, as the game's rays make, files the walked shapes anew.
+            Engine.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _, 10f);
+            engine.Step();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        for (int i = 0; i < agents.Count; i++) Assert.True(agents[i].Transform.Position.X > starts[i].X + 1, $"agent {i} never set off");
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void ADestinationMovingWithinItsCellIsFollowedWithoutANewPlan()
     {
         var world = new NavScene();
