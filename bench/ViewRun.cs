@@ -144,7 +144,7 @@ static class ViewRun
             figures[s] = new SceneFigures(views, settling!.Value, clear.Median, MedianOf(phases, times, PhaseKind.Clear, 0), MedianOf(phases, times, PhaseKind.Clear, 1),
                 fill.Median);
         }
-        return new WindowRunFigures(figures, description, resident, residentAt);
+        return new WindowRunFigures(figures, description, resident, residentAt, GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024));
     }
 
     /// <summary>The frames of every phase <paramref name="chosen"/> takes, as one set.</summary>

@@ -61,6 +61,7 @@ sealed class ViewsBenchmark : IBenchmark
             PrintFrames($"views_{size}_settling", scene.Settling);
             Print($"views_{size}_rss_mb", run.ResidentMegabytes, 1);
             Print($"views_{size}_rss_at_s", run.ResidentAtSeconds, 0);
+            Print($"views_{size}_managed_committed_mb", run.ManagedCommittedMegabytes, 1);
         }
         foreach (var figures in all)
         {

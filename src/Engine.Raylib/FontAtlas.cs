@@ -7,14 +7,18 @@ namespace Blockwild.Engine.Raylib;
 /// <summary>
 /// The UI's font, baked at a ladder of pixel sizes: a text is drawn from the nearest baked size at
 /// or above its own, so it is shrunk by at most a ninth and stays crisp in a small window and a large
-/// one. Sizes are baked the first time they are drawn. Every size holds the Latin, Cyrillic and kana
-/// ranges and every letter of the texts it was given; a text with letters beyond those bakes the
-/// sizes again, with them, before it is drawn.
+/// one. Sizes are baked the first time they are drawn. Every size up to <see cref="LargestFullSize"/>
+/// holds the Latin, Cyrillic and kana ranges and every letter of the texts it was given; a text with
+/// letters beyond those bakes the sizes again, with them, before it is drawn. The few larger sizes,
+/// for headings, hold ASCII and the letters drawn at them: with every letter, one of them alone took
+/// a 4096 x 2048 texture.
 /// </summary>
 sealed class FontAtlas
 {
     /// <summary>Baked sizes grow by about 12 %, from tiny print to the largest heading a big screen shows.</summary>
     static readonly int[] BakedSizes = Ladder(8, 160, 1.12f);
+    /// <summary>The largest size baked with every letter; larger ones hold what is drawn at them.</summary>
+    const int LargestFullSize = 48;
 
     static readonly (int First, int Last)[] Ranges =
     [
@@ -33,6 +37,8 @@ sealed class FontAtlas
     readonly HashSet<int> wanted = new();
     int[] codepoints = [];
     readonly FontFace?[] faces = new FontFace?[BakedSizes.Length];
+    /// <summary>For each size over <see cref="LargestFullSize"/>, the letters it holds, sorted; null until it is first drawn.</summary>
+    readonly SortedSet<int>?[] headingLetters = new SortedSet<int>?[BakedSizes.Length];
     readonly FontFace fallback = FontFace.Default();
     float lastSize = -1;
     FontFace? lastFace;
@@ -78,12 +84,31 @@ sealed class FontAtlas
     /// Before drawing a text: bake the sizes again if the text has letters they lack. What is already
     /// queued for drawing goes out first, while the old glyph textures still exist.
     /// </summary>
-    public void EnsureLetters(string text)
+    public void EnsureLetters(string text, float size)
     {
-        if (file == null || !AddLetters(text)) return;
+        if (file == null) return;
+        if (AddLetters(text))
+        {
+            Rlgl.DrawRenderBatchActive();
+            UnloadFaces();
+            RefreshCodepoints();
+        }
+        int step = StepFor(size);
+        if (BakedSizes[step] <= LargestFullSize) return;
+        var letters = headingLetters[step] ??= new SortedSet<int>(Enumerable.Range(0x20, 0x7F - 0x20));
+        bool grew = false;
+        for (int i = 0; i < text.Length; i += CodepointLength(text, i))
+            if (CodepointAt(text, i) is >= 0x20 and var codepoint) grew |= letters.Add(codepoint);
+        if (!grew || faces[step] == null) return;
         Rlgl.DrawRenderBatchActive();
-        UnloadFaces();
-        RefreshCodepoints();
+        UnloadFace(step);
+    }
+
+    static int StepFor(float size)
+    {
+        int step = 0;
+        while (step < BakedSizes.Length - 1 && BakedSizes[step] < size - 0.01f) step++;
+        return step;
     }
 
     /// <summary>The face to draw <paramref name="size"/> pixels with; the same size asked twice in a row costs one comparison.</summary>
@@ -93,18 +118,17 @@ sealed class FontAtlas
         FontFace face = fallback;
         if (file != null)
         {
-            int step = 0;
-            while (step < BakedSizes.Length - 1 && BakedSizes[step] < size - 0.01f) step++;
-            face = faces[step] ??= Bake(BakedSizes[step]);
+            int step = StepFor(size);
+            face = faces[step] ??= Bake(BakedSizes[step], headingLetters[step] is { } letters ? letters.ToArray() : codepoints);
         }
         lastSize = size;
         lastFace = face;
         return face;
     }
 
-    FontFace Bake(int size)
+    FontFace Bake(int size, int[] letters)
     {
-        if (FontFace.Bake(file!, codepoints, size) is { } face) return face;
+        if (FontFace.Bake(file!, letters, size) is { } face) return face;
         Log.Warning($"Font \"{path}\" could not be read: text falls back to raylib's default font, which has only ASCII letters");
         file = null;
         return fallback;
@@ -130,11 +154,14 @@ sealed class FontAtlas
     void UnloadFaces()
     {
         BatchWhite.Restore();
-        for (int i = 0; i < faces.Length; i++)
-        {
-            if (faces[i] != fallback) faces[i]?.Unload();
-            faces[i] = null;
-        }
+        for (int i = 0; i < faces.Length; i++) UnloadFace(i);
+    }
+
+    void UnloadFace(int step)
+    {
+        BatchWhite.Restore();
+        if (faces[step] != fallback) faces[step]?.Unload();
+        faces[step] = null;
         lastFace = null;
         lastSize = -1;
     }

@@ -42,7 +42,7 @@ sealed class TextLayout
         lines = kept.Lines;
         if (!kept.Holds(text, size, maxWidth))
         {
-            font.EnsureLetters(text);
+            font.EnsureLetters(text, size);
             BreakLines(text, size, maxWidth);
             kept.Text = text;
             kept.Size = size;
