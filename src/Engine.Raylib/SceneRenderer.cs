@@ -32,6 +32,9 @@ sealed class SceneRenderer
 
     public int DrawnInstances => world.DrawnInstances;
 
+    /// <summary>Ground meshes built ahead, off the window's thread, for the first frame to use instead of building them itself.</summary>
+    public void TakeGround(List<TerrainChunks> built) => world.TakeGround(built);
+
     /// <summary>For the benchmarks' baseline: the world is one full-screen quad (<see cref="WorldRenderer.DrawFill"/>), the HUD as ever.</summary>
     public bool FillOnly { get; set; }
 

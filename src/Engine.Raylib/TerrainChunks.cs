@@ -98,6 +98,14 @@ sealed class TerrainChunks
         });
     }
 
+    /// <summary>The ground of every shown terrain in <paramref name="scene"/>, built into <paramref name="into"/>; needs no window, so it can run on a worker.</summary>
+    public static void BuildAll(Scene scene, List<TerrainChunks> into)
+    {
+        foreach (var obj in scene.Objects)
+            if (obj.GetComponent<Terrain>() is { Heightfield: { } heightfield } terrain && terrain.IsActiveAndEnabled)
+                into.Add(new TerrainChunks(terrain, heightfield));
+    }
+
     /// <summary>Every mesh this terrain has built, to free them together.</summary>
     public IEnumerable<EngineMesh> Meshes()
     {

@@ -85,7 +85,13 @@ public sealed class WindowHost
         // Building a scene touches no window: the first one is built on a worker while the window
         // opens, which takes a good part of the start anyway, and is waited for before the first frame.
         Runtime.SetScreenSize(width, height);
-        var building = Task.Run(() => Runtime.LoadNow(firstScene));
+        // The first scene's ground meshes are built on the same worker, for the renderer to take on.
+        var ground = new List<TerrainChunks>();
+        var building = Task.Run(() =>
+        {
+            Runtime.LoadNow(firstScene);
+            TerrainChunks.BuildAll(Runtime.Scene, ground);
+        });
         InitWindow(width, height, options.Title);
         if (!IsWindowReady())
         {
@@ -108,6 +114,7 @@ public sealed class WindowHost
             OpenGlExtras.Bind();
             renderer = new SceneRenderer(options.FontPath, options.UiTexts) { FillOnly = fillOnly };
             building.GetAwaiter().GetResult();
+            renderer.TakeGround(ground);
             ReportScreenSize();
             while (!WindowShouldClose() && !Runtime.QuitRequested && (options.Frames == 0 || frame < options.Frames))
             {

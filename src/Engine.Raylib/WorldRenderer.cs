@@ -37,6 +37,8 @@ sealed class WorldRenderer
     readonly Dictionary<Heightfield, (TerrainChunks Chunks, RaylibMaterial Material)> terrains = new(ReferenceEqualityComparer.Instance);
     readonly List<Heightfield> unusedGround = new();
     readonly List<TerrainChunks.Piece> visibleGround = new();
+    /// <summary>Ground built ahead (<see cref="TakeGround"/>), taken on when a terrain it matches is first drawn.</summary>
+    readonly List<TerrainChunks> builtAhead = new();
     readonly Queue<EngineMesh> meshesToUpload = new();
     readonly Queue<EngineMaterial> materialsToUpload = new();
     /// <summary>The benchmarks' fill frame: two triangles over the whole screen, in clip space, the ground's texture repeated over them.</summary>
@@ -167,6 +169,8 @@ sealed class WorldRenderer
         // The ground's meshes are all built now, in the scene's first frame; each piece is uploaded as it first comes into view.
         foreach (var terrain in list.Terrains)
             if (terrain.Heightfield is { } heightfield) ChunksOf(terrain, heightfield);
+        // What was built ahead for another scene's ground is not kept.
+        builtAhead.Clear();
     }
 
     /// <summary>Upload queued meshes and materials until <paramref name="budgetMilliseconds"/> have gone.</summary>
@@ -199,6 +203,21 @@ sealed class WorldRenderer
         }
     }
 
+    public void TakeGround(List<TerrainChunks> built) => builtAhead.AddRange(built);
+
+    /// <summary>The ground built ahead for this terrain, if any, taken off the list.</summary>
+    TerrainChunks? TakeBuiltAhead(Terrain terrain)
+    {
+        for (int i = 0; i < builtAhead.Count; i++)
+        {
+            if (!builtAhead[i].Matches(terrain)) continue;
+            var chunks = builtAhead[i];
+            builtAhead.RemoveAt(i);
+            return chunks;
+        }
+        return null;
+    }
+
     (TerrainChunks Chunks, RaylibMaterial Material) ChunksOf(Terrain terrain, Heightfield heightfield)
     {
         if (terrains.TryGetValue(heightfield, out var built))
@@ -206,7 +225,7 @@ sealed class WorldRenderer
             if (built.Chunks.Matches(terrain)) return built;
             Release(built.Chunks, built.Material);
         }
-        built = (new TerrainChunks(terrain, heightfield), gpu.MaterialFor(terrain.Texture));
+        built = (TakeBuiltAhead(terrain) ?? new TerrainChunks(terrain, heightfield), gpu.MaterialFor(terrain.Texture));
         // Pieces are uploaded as they first come into view, well after the scene has settled; the
         // room for them is made now, so those frames allocate nothing.
         gpu.Reserve(built.Chunks.MeshCount, 0);
