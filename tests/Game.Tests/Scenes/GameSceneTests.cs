@@ -37,6 +37,23 @@ public class GameSceneTests
     }
 
     [Fact]
+    public void AChangeToOneGamesMissionNeedsDoesNotReachTheNextGame()
+    {
+        using var game = Load();
+        game.Step();
+        var first = Blockwild.Game.Progression.MissionManager.Instance!;
+        int[] chain = (int[])first.missionNeedCount.Clone();
+        first.missionNeedCount[0] = 99;
+
+        game.Host.Load(GameScene.Name);
+        game.Step();
+
+        var second = Blockwild.Game.Progression.MissionManager.Instance!;
+        Assert.NotSame(first, second);
+        Assert.Equal(chain, second.missionNeedCount);
+    }
+
+    [Fact]
     public void ThePlayerStandsOnTheGroundAfterAFewSeconds()
     {
         using var game = Load();

@@ -89,7 +89,8 @@ public static class GamePanels
         missions.currentMission = 0;
         missions.textMission = missionText;
         SceneWords.Add(missions.SceneObject, SceneLanguage.InForce, language => MissionChain.Translate(missions, language));
-        missions.missionNeedCount = MissionChain.NeedCounts;
+        // A copy of its own, so a change in one game never reaches the next.
+        missions.missionNeedCount = (int[])MissionChain.NeedCounts.Clone();
         var progress = missions.SceneObject.AddComponent<MissionProgress>();
         progress.progressText = missionCount;
         progress.counter = missionTab;
