@@ -16,7 +16,8 @@ public static class AtomicFile
     /// </summary>
     public static void Write(string path, Action<TextWriter> write, string? backupPath = null)
     {
-        string temporary = path + ".tmp";
+        string temporary = TemporaryOf(path);
+        string? backupCopy = backupPath == null ? null : TemporaryOf(backupPath);
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 16384))
@@ -29,17 +30,45 @@ public static class AtomicFile
             // A copy, not a move: the real file stays in place until the rename replaces it in one step.
             if (backupPath != null && File.Exists(path))
             {
-                string backupCopy = backupPath + ".tmp";
-                File.Copy(path, backupCopy, overwrite: true);
-                File.Move(backupCopy, backupPath, overwrite: true);
+                CopyToDisk(path, backupCopy!);
+                File.Move(backupCopy!, backupPath, overwrite: true);
             }
             File.Move(temporary, path, overwrite: true);
+            // The renames are entries of the folder: until it reaches the disk, a power cut can undo them.
+            UnixFiles.FlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(temporary); }
-            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
+            Remove(temporary);
+            if (backupCopy != null) Remove(backupCopy);
             throw;
         }
+    }
+
+    /// <summary>The name a write of <paramref name="path"/> goes through first.</summary>
+    public static string TemporaryOf(string path) => path + ".tmp";
+
+    /// <summary>
+    /// Remove what a run killed mid-write left of <paramref name="path"/>'s writes (its temporary and, with
+    /// <paramref name="backupPath"/>, the backup's): only the names this writer makes.
+    /// </summary>
+    public static void RemoveLeftovers(string path, string? backupPath = null)
+    {
+        Remove(TemporaryOf(path));
+        if (backupPath != null) Remove(TemporaryOf(backupPath));
+    }
+
+    static void CopyToDisk(string from, string to)
+    {
+        using var source = new FileStream(from, FileMode.Open, FileAccess.Read, FileShare.Read, 16384);
+        using var target = new FileStream(to, FileMode.Create, FileAccess.Write, FileShare.None, 16384);
+        source.CopyTo(target);
+        target.Flush(flushToDisk: true);
+    }
+
+    static void Remove(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

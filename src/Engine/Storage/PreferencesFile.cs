@@ -13,7 +13,7 @@ public static class PreferencesFile
     const string Header = "# Blockwild preferences: one value a line, \"kind name = value\"; the last line counts them.";
     const string EndWord = "end";
     /// <summary>Far above anything the game writes; a bigger file is not one of ours and is not read into memory.</summary>
-    public const long MaxBytes = 4 * 1024 * 1024;
+    public const int MaxBytes = 4 * 1024 * 1024;
     public const int MaxKeyLength = 200;
 
     /// <summary>A key is written bare, so it may hold no space, no "=", no quote and no control character.</summary>

@@ -14,7 +14,6 @@ public sealed class PreferencesStore
 {
     public const string FileName = "preferences.txt";
     public const string BackupName = "preferences.txt.bak";
-    const string TemporaryName = "preferences.txt.tmp";
 
     readonly Dictionary<string, PreferenceValue> values;
     readonly string? folder;
@@ -44,6 +43,8 @@ public sealed class PreferencesStore
             var readable = TryReadQuietly(Path.Combine(dataDirectory, FileName));
             return new PreferencesStore(null, readable ?? new Dictionary<string, PreferenceValue>(StringComparer.Ordinal), why);
         }
+        // A run killed mid-save leaves its temporaries; this one's own saves make them anew.
+        AtomicFile.RemoveLeftovers(Path.Combine(dataDirectory, FileName), Path.Combine(dataDirectory, BackupName));
         return new PreferencesStore(dataDirectory, Load(dataDirectory), null);
     }
 
@@ -101,7 +102,7 @@ public sealed class PreferencesStore
         if (TryRead(file, out var values, out var error)) return values!;
         if (error != null)
         {
-            string aside = SetAside(file);
+            string aside = DamagedFile.SetAside(file);
             Log.Warning($"Preferences: \"{file}\" is damaged ({error}); it was kept as \"{aside}\".");
         }
         bool mainMissing = error == null;
@@ -113,7 +114,11 @@ public sealed class PreferencesStore
             return values!;
         }
         if (backupError != null)
-            Log.Warning($"Preferences: the backup \"{backup}\" is damaged too ({backupError}); starting with no saved values.");
+        {
+            // Kept aside as the main file is: the next save would otherwise copy over it.
+            string aside = DamagedFile.SetAside(backup);
+            Log.Warning($"Preferences: the backup \"{backup}\" is damaged too ({backupError}); it was kept as \"{aside}\"; starting with no saved values.");
+        }
         else if (!mainMissing)
             Log.Warning("Preferences: there is no backup; starting with no saved values.");
         return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
@@ -126,14 +131,14 @@ public sealed class PreferencesStore
         error = null;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return false;
-            if (info.Length > PreferencesFile.MaxBytes)
+            var bytes = BoundedFile.ReadStart(path, PreferencesFile.MaxBytes, out bool longer);
+            if (bytes == null) return false;
+            if (longer)
             {
-                error = $"{info.Length} bytes, far more than a preferences file holds";
+                error = $"more than {PreferencesFile.MaxBytes} bytes, far more than a preferences file holds";
                 return false;
             }
-            var text = Decode(File.ReadAllBytes(path), out error);
+            var text = Decode(bytes, out error);
             if (text == null) return false;
             values = PreferencesFile.Parse(text, out error);
             return values != null;
@@ -164,26 +169,9 @@ public sealed class PreferencesStore
         }
     }
 
-    /// <summary>Rename a damaged file to a name of its own, never overwriting an earlier one.</summary>
-    static string SetAside(string file)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        for (int n = 0; ; n++)
-        {
-            string aside = $"{file}.damaged-{stamp}" + (n == 0 ? "" : $"-{n}");
-            if (File.Exists(aside)) continue;
-            try
-            {
-                File.Move(file, aside);
-                return aside;
-            }
-            catch (IOException) when (File.Exists(aside)) { }
-        }
-    }
-
     static void ProbeWritable(string folder)
     {
-        string probe = Path.Combine(folder, TemporaryName);
+        string probe = AtomicFile.TemporaryOf(Path.Combine(folder, FileName));
         using (new FileStream(probe, FileMode.Create, FileAccess.Write)) { }
         File.Delete(probe);
     }

@@ -51,11 +51,16 @@ public static class SettingsFile
     {
         var settings = new GameSettings();
         var path = PathIn(dataDirectory);
+        // A run killed mid-write leaves its temporary behind; the file itself is whole either way.
+        AtomicFile.RemoveLeftovers(path);
         string text;
         try
         {
-            if (!File.Exists(path)) return settings;
-            text = ReadStart(path);
+            if (IsOddFile(path)) return settings;
+            var bytes = BoundedFile.ReadStart(path, MaxBytes, out bool longer);
+            if (bytes == null) return settings;
+            if (longer) Log.Warning($"Settings: {path} is larger than a settings file can be; only its start is read");
+            text = Encoding.UTF8.GetString(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -125,14 +130,16 @@ public static class SettingsFile
         return text.ToString();
     }
 
-    static string ReadStart(string path)
+    /// <summary>
+    /// Something other than a file in the settings' place (a FIFO, a device) is never opened: it is set
+    /// aside, as a damaged saved game is, and the defaults are used.
+    /// </summary>
+    static bool IsOddFile(string path)
     {
-        using var stream = File.OpenRead(path);
-        var buffer = new byte[MaxBytes];
-        int length = 0, read;
-        while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0) length += read;
-        if (stream.Length > MaxBytes) Log.Warning($"Settings: {path} is larger than a settings file can be; only its start is read");
-        return Encoding.UTF8.GetString(buffer, 0, length);
+        if (!File.Exists(path) || BoundedFile.IsRegular(path)) return false;
+        try { Log.Warning($"Settings: {path} is not a regular file; it was kept as {DamagedFile.SetAside(path)} and the defaults are used"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Settings: {path} is not a regular file ({e.Message}); using the defaults"); }
+        return true;
     }
 
     static string? ReadSetting(GameSettings settings, string name, string value)

@@ -115,7 +115,7 @@ public class PreferencesStoreTests
     }
 
     [Fact]
-    public void ADamagedFileWithADamagedBackupStartsCleanAndKeepsBoth()
+    public void ADamagedFileWithADamagedBackupStartsCleanAndKeepsBothAsideThroughTheNextSaves()
     {
         using var folder = new StoreFolder();
         File.WriteAllText(folder.File, "int n = 1\n");
@@ -125,12 +125,16 @@ public class PreferencesStoreTests
 
         Assert.Equal(0, store.Count);
         Assert.Single(folder.SetAside);
-        Assert.Equal("garbage", File.ReadAllText(folder.Backup));
-        Assert.Contains(folder.Warnings, w => w.Contains("backup", StringComparison.Ordinal));
-        // The next save is whole again and parses.
+        var backupAside = Assert.Single(Directory.GetFiles(folder.Path, PreferencesStore.BackupName + ".damaged-*"));
+        Assert.Contains(folder.Warnings, w => w.Contains("backup", StringComparison.Ordinal) && w.Contains(backupAside, StringComparison.Ordinal));
+        // The next saves are whole again and parse, and neither damaged file is written over.
         store.SetInt("n", 5);
         Assert.True(store.Save());
-        Assert.Equal(5, folder.Open().GetInt("n"));
+        store.SetInt("n", 6);
+        Assert.True(store.Save());
+        Assert.Equal(6, folder.Open().GetInt("n"));
+        Assert.Equal("garbage", File.ReadAllText(backupAside));
+        Assert.Equal("int n = 1\n", File.ReadAllText(Assert.Single(folder.SetAside)));
     }
 
     [Fact]

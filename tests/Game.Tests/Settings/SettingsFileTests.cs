@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Blockwild.Engine;
 using Blockwild.Game.Settings;
 using Blockwild.Game.Tests.Desktop;
@@ -110,5 +111,55 @@ public class SettingsFileTests
         Directory.CreateDirectory(folder[SettingsFile.FileName]);
         Assert.False(SettingsFile.Save(new GameSettings(), folder.Path));
         Assert.Equal(SettingsFile.Format(new GameSettings()), SettingsFile.Format(SettingsFile.Load(folder.Path)));
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
+
+    // Columns: what stands in the settings' place: a FIFO (which an open waits on for a writer), a link to /dev/zero (which never ends).
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("zero")]
+    public void SomethingOtherThanAFileInTheSettingsPlaceIsKeptAsideWithOneWarning(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempFolder();
+        string path = folder[SettingsFile.FileName];
+        if (kind == "fifo") Assert.Equal(0, mkfifo(path, Convert.ToUInt32("600", 8)));
+        else File.CreateSymbolicLink(path, "/dev/zero");
+        var warnings = new List<string>();
+        Action<LogEntry> sink = entry => { if (entry.Level == LogLevel.Warning) warnings.Add(entry.Message); };
+        Log.AddSink(sink);
+        try
+        {
+            Assert.Equal(SettingsFile.Format(new GameSettings()), SettingsFile.Format(LoadInTime(folder.Path)));
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+        Assert.Single(warnings, w => w.Contains("not a regular file"));
+        Assert.Single(Directory.GetFileSystemEntries(folder.Path, SettingsFile.FileName + ".damaged-*"));
+        Assert.True(SettingsFile.Save(new GameSettings { FieldOfView = 80 }, folder.Path));
+        Assert.Equal(80, SettingsFile.Load(folder.Path).FieldOfView);
+    }
+
+    /// <summary>Loads on a worker, so a read that hangs fails the test instead of holding it.</summary>
+    static GameSettings LoadInTime(string folder)
+    {
+        var loading = Task.Run(() => SettingsFile.Load(folder));
+        Assert.True(loading.Wait(TimeSpan.FromSeconds(20)), "the settings did not load: the read waits on the file");
+        return loading.Result;
+    }
+
+    [Fact]
+    public void TheTemporaryOfAKilledWriteIsRemovedAtTheNextRead()
+    {
+        using var folder = new TempFolder();
+        SettingsFile.Save(new GameSettings { FieldOfView = 75 }, folder.Path);
+        File.WriteAllText(folder[SettingsFile.FileName + ".tmp"], "field_of_view = 9");
+
+        Assert.Equal(75, SettingsFile.Load(folder.Path).FieldOfView);
+        Assert.Equal([folder[SettingsFile.FileName]], Directory.GetFiles(folder.Path));
     }
 }
