@@ -9,7 +9,8 @@ public static class DesktopPlatform
 {
     /// <summary>
     /// The services for a run, with the data folder created; null with <paramref name="error"/> saying
-    /// why when the folder is a file or cannot be made. <paramref name="audio"/> is the speaker, silent when null;
+    /// why when the folder is a file or lies under one. A folder that cannot be written (a read-only disk)
+    /// still plays: the store says so once and every save shows it failed. <paramref name="audio"/> is the speaker, silent when null;
     /// <paramref name="showAds"/> false (for players who bought the game) hides the house ads' banner and interstitials;
     /// <paramref name="language"/> stands for the system's (a replay brings the recorded one).
     /// </summary>
@@ -21,11 +22,15 @@ public static class DesktopPlatform
             error = "there is no home folder for the game's files: set HOME or XDG_DATA_HOME, or give --data-dir";
             return null;
         }
-        if (!FolderCheck.TryPrepare(folder, out error))
+        if (FolderCheck.NeverAFolder(folder) is { } never)
         {
-            error = $"the data folder {error}";
+            error = $"the data folder {never}";
             return null;
         }
+        // Made if it can be; when it cannot, or cannot be written, the store finds out for itself and warns once.
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        error = null;
         return new PlatformServices
         {
             Audio = audio ?? new SilentAudioDevice(),

@@ -3,16 +3,25 @@ namespace Blockwild.Desktop;
 /// <summary>Checks at start that a folder the run will write into exists or can be made, and takes a file.</summary>
 public static class FolderCheck
 {
+    /// <summary>
+    /// Why <paramref name="folder"/> can never be a folder (it, or a folder above it, is a file), or null: a
+    /// mistyped path, unlike a folder that merely may not be written now.
+    /// </summary>
+    public static string? NeverAFolder(string folder)
+    {
+        var full = Path.GetFullPath(folder);
+        if (File.Exists(full)) return $"{full} is a file, not a folder";
+        for (var above = Path.GetDirectoryName(full); above != null; above = Path.GetDirectoryName(above))
+            if (File.Exists(above)) return $"{full} cannot be made: {above} is a file, not a folder";
+        return null;
+    }
+
     /// <summary>Create <paramref name="folder"/> if needed and try writing in it; false with the reason otherwise.</summary>
     public static bool TryPrepare(string folder, out string? error)
     {
-        error = null;
         var full = Path.GetFullPath(folder);
-        if (File.Exists(full))
-        {
-            error = $"{full} is a file, not a folder";
-            return false;
-        }
+        error = NeverAFolder(full);
+        if (error != null) return false;
         try
         {
             Directory.CreateDirectory(full);

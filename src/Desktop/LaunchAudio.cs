@@ -48,8 +48,17 @@ public sealed class LaunchAudio : IDisposable
     {
         if (file == null) return;
         mixer?.StopRecording();
-        double seconds = Math.Max(0, file.Length - WavFile.HeaderBytes) / (double)(AudioMixer.SampleRate * AudioMixer.Channels * 2);
-        file.Dispose();
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Recorded {seconds:F2} s of sound to {Path.GetFullPath(options.AudioOutPath!)}"));
+        try
+        {
+            double seconds = Math.Max(0, (file.CanSeek ? file.Length : 0) - WavFile.HeaderBytes) / (double)(AudioMixer.SampleRate * AudioMixer.Channels * 2);
+            file.Dispose();
+            if (mixer?.RecordingError == null)
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"Recorded {seconds:F2} s of sound to {Path.GetFullPath(options.AudioOutPath!)}"));
+        }
+        catch (IOException e)
+        {
+            // The last of the sound did not reach the disk; the mixer said so already when it was the first to find out.
+            if (mixer?.RecordingError == null) Log.Warning($"Sound recording stopped: the file could not be written ({e.Message})");
+        }
     }
 }

@@ -111,6 +111,11 @@ public sealed class LaunchOptions
             error = "--screenshot needs the window; leave out --headless";
             return null;
         }
+        if (options.ScreenshotPath != null && ScreenshotNameProblem(options.ScreenshotPath) is { } problem)
+        {
+            error = $"--screenshot {problem}";
+            return null;
+        }
         if (options.BotSeed != null && !options.Headless)
         {
             error = "--bot plays without a window; add --headless";
@@ -134,6 +139,22 @@ public sealed class LaunchOptions
         return options;
     }
 
+    /// <summary>Longest file name the usual Linux file systems take, in bytes.</summary>
+    const int MaxFileNameBytes = 255;
+
+    /// <summary>
+    /// Why <paramref name="path"/> cannot be written as the PNG a screenshot is, or null: the picture is always a
+    /// PNG, so the name must say so, and it must fit the file system, or the run would end with no picture.
+    /// </summary>
+    static string? ScreenshotNameProblem(string path)
+    {
+        string name = Path.GetFileName(path);
+        if (name.Length == 0) return $"\"{path}\" names a folder; name the PNG file to write";
+        if (!name.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"\"{name}\" is not a PNG name; the frame is saved as a PNG, so end the name with .png";
+        if (System.Text.Encoding.UTF8.GetByteCount(name) > MaxFileNameBytes) return $"file name is longer than {MaxFileNameBytes} bytes, more than the file system takes";
+        return null;
+    }
+
     static bool TakeText(IReadOnlyList<string> arguments, ref int index, string name, out string value, out string? error)
     {
         value = "";
@@ -144,7 +165,10 @@ public sealed class LaunchOptions
             return false;
         }
         value = arguments[++index];
-        return true;
+        // An empty name is no file, folder or scene; the file system would only refuse it later, less clearly.
+        if (value.Length > 0) return true;
+        error = $"{name} needs a value, not an empty one";
+        return false;
     }
 
     static bool TakeVolume(IReadOnlyList<string> arguments, ref int index, string name, out float value, out string? error)

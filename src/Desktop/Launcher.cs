@@ -22,8 +22,7 @@ public static class Launcher
         var options = LaunchOptions.Parse(arguments, out var error);
         if (options == null)
         {
-            errors.WriteLine($"Blockwild: {error}");
-            errors.WriteLine(LaunchOptions.Usage);
+            errors.WriteLine($"Blockwild: {error} (--help lists the options)");
             return 2;
         }
         if (options.ShowHelp)
@@ -98,14 +97,16 @@ public static class Launcher
         Log.AddSink(sink);
         try
         {
+            // Only a window the player sizes is kept for the next start: not the headless one, nor a size given for this run.
+            SettingsApplier.KeepWindowSize = !options.Headless && !options.WidthGiven && !options.HeightGiven;
             if (options.Headless) return RunHeadless(options, scenes, platform, audio, console, output, errors, run);
             // Read once, here, where the window's size and mode come from; the game takes them over.
             var settings = SettingsFile.Load(platform.DataDirectory);
             SettingsStore.Adopt(settings, platform.DataDirectory);
-            SettingsApplier.KeepWindowSize = !options.WidthGiven && !options.HeightGiven;
             var window = new WindowHost(scenes, WindowOptionsFor(options, settings), platform, options.Seed);
             audio.Attach(window.Runtime);
             using var watch = RunWatch.Start(window.Runtime, options, platform, run.Files, run.RecordFile, run.Replay, errors, () => window.GraphicsDescription);
+            var started = DateTime.UtcNow;
             try
             {
                 if (!window.Run(options.Scene))
@@ -115,6 +116,12 @@ public static class Launcher
                 }
             }
             catch (Exception e) { return watch.Crashes.Report(e); }
+            // A run asked for a picture ends well only with the picture there.
+            if (options.ScreenshotPath != null && !WrittenSince(options.ScreenshotPath, started))
+            {
+                errors.WriteLine($"Blockwild: --screenshot {Path.GetFullPath(options.ScreenshotPath)} was not written");
+                return 1;
+            }
             int played = watch.Player != null ? run.Replay!.Report(watch.Player, output, errors) : 0;
             return console.ErrorCount == 0 ? played : 1;
         }
@@ -176,6 +183,10 @@ public static class Launcher
         // The counters show only digits, which every font the window loads holds already.
         UiTexts = GameScenes.AllTexts(),
     };
+
+    /// <summary>The file is there and was written at or after <paramref name="time"/> (a second's slack for the file system's clock).</summary>
+    static bool WrittenSince(string path, DateTime time) =>
+        File.Exists(path) && File.GetLastWriteTimeUtc(path) >= time - TimeSpan.FromSeconds(1);
 
     /// <summary>The screenshot's folder exists or can be made and written, and the path is not a folder itself.</summary>
     static bool ScreenshotFolderReady(string path, out string? error)

@@ -48,18 +48,33 @@ public sealed class AudioMixer
 
     internal AudioListener? Listener { get; set; }
 
-    /// <summary>From the end of this frame on, write the mix into <paramref name="stream"/> as a 16-bit stereo WAV.</summary>
+    /// <summary>
+    /// From the end of this frame on, write the mix into <paramref name="stream"/> as a 16-bit stereo WAV. A
+    /// recording the disk refuses (a full disk) stops with one warning; the game plays on.
+    /// </summary>
     public void StartRecording(Stream stream)
     {
         StopRecording();
-        recorder = new WavRecorder(stream, SampleRate, Channels);
+        try { recorder = new WavRecorder(stream, SampleRate, Channels); }
+        catch (IOException e) { RecordingFailed(e); }
     }
 
     /// <summary>Finish the WAV: its header gets the final lengths. The stream stays open.</summary>
     public void StopRecording()
     {
-        recorder?.Finish();
+        try { recorder?.Finish(); }
+        catch (IOException e) { RecordingFailed(e); }
         recorder = null;
+    }
+
+    /// <summary>Why the last recording stopped before it was asked to, or null.</summary>
+    public string? RecordingError { get; private set; }
+
+    void RecordingFailed(IOException e)
+    {
+        recorder = null;
+        RecordingError = e.Message;
+        Log.Warning($"Sound recording stopped: the file could not be written ({e.Message}); the game plays on");
     }
 
     /// <summary>Close the speaker; what follows plays silently.</summary>
@@ -142,7 +157,9 @@ public sealed class AudioMixer
         if (!heard) return;
         for (int i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
         if (device.IsReady) device.Write(output);
-        recorder?.Write(output);
+        if (recorder == null) return;
+        try { recorder.Write(output); }
+        catch (IOException e) { RecordingFailed(e); }
     }
 
     /// <summary>

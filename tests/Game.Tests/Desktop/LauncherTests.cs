@@ -1,5 +1,7 @@
 using Blockwild.Desktop;
 using Blockwild.Engine;
+using Blockwild.Game.Scenes;
+using Blockwild.Game.Settings;
 using Blockwild.Game.Tests.Window;
 using Xunit;
 
@@ -140,6 +142,75 @@ public class LauncherTests
         try { Launch("--headless", "--frames", "2", "--scene", Noisy, "--data-dir", folder.Path); }
         finally { Log.RemoveSink(sink); }
         Assert.Equal(2, seen.Count(e => e is { Level: LogLevel.Info, Message: "Hit" }));
+    }
+
+    // Columns: the option and its value that cannot name a file or a folder. Refused at start, before any display is asked for.
+    [Theory]
+    [InlineData("--data-dir", "")]
+    [InlineData("--screenshot", "")]
+    [InlineData("--screenshot", "shot.txt")]
+    [InlineData("--screenshot", "shot")]
+    [InlineData("--screenshot", "long")]
+    public void ANameThatCannotBeWrittenIsRefusedInOneLineWithExitCode2(string option, string value)
+    {
+        using var folder = new TempFolder();
+        if (value == "long") value = new string('s', 296) + ".png";
+        if (value.Length > 0) value = folder[value];
+        var arguments = new List<string> { option, value, "--frames", "3", "--scene", Quiet };
+        if (option != "--data-dir") arguments.AddRange(["--data-dir", folder["data"]]);
+
+        var (code, output, errors) = Launch(arguments.ToArray());
+
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"Blockwild: {option} ", line);
+        Assert.False(Directory.Exists(folder["data"]), "the data folder was made for a run that never started");
+    }
+
+    [Fact]
+    public void ARecordingOnAFullDiskStopsWithOneWarningAndTheRunEndsWell()
+    {
+        if (!File.Exists("/dev/full")) return;
+        using var folder = new TempFolder();
+
+        var (code, _, errors) = Launch("--headless", "--frames", "60", "--scene", Quiet, "--data-dir", folder.Path, "--audio-out", "/dev/full");
+
+        Assert.True(code == 0, $"exit {code}:\n{errors}");
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Warning: Sound recording stopped", line);
+    }
+
+    // Columns: the size options of a headless run (none, or a size "for this run").
+    [Theory]
+    [InlineData("")]
+    [InlineData("--width 900 --height 500")]
+    public void AHeadlessRunLeavesThePlayersSettingsAsTheyWere(string size)
+    {
+        using var folder = new TempFolder();
+        var mine = new GameSettings { WindowWidth = 1000, WindowHeight = 600 };
+        Assert.True(SettingsFile.Save(mine, folder.Path));
+        var before = File.ReadAllBytes(folder[SettingsFile.FileName]);
+        var arguments = new List<string> { "--headless", "--frames", "120", "--scene", MenuScene.Name, "--data-dir", folder.Path };
+        arguments.AddRange(size.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+        int code = Launcher.Run(arguments, GameScenes.CreateRegistry(), TextWriter.Null, TextWriter.Null);
+
+        Assert.Equal(0, code);
+        Assert.Equal(before, File.ReadAllBytes(folder[SettingsFile.FileName]));
+    }
+
+    [Fact]
+    public void AReadOnlyDataFolderPlaysOnAndSaysSoOnce()
+    {
+        // /proc is a folder nobody may write in, root included, as the tests may run as root.
+        if (!OperatingSystem.IsLinux()) return;
+        var errors = new StringWriter();
+
+        int code = Launcher.Run(["--headless", "--frames", "120", "--scene", GameScene.Name, "--data-dir", "/proc"], GameScenes.CreateRegistry(), TextWriter.Null, errors);
+
+        Assert.True(code == 0, $"exit {code}:\n{errors}");
+        Assert.Single(errors.ToString().Split('\n'), line => line.Contains("/proc") && line.Contains("cannot be written"));
     }
 
     static int Count(string text, string line) => text.Split('\n').Count(l => l.TrimEnd('\r') == line);
