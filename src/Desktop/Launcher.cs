@@ -92,7 +92,7 @@ public static class Launcher
         var startFiles = ReplayHeader.ReadFiles(platform.DataDirectory);
         var run = new RunStart(startFiles, recordFile, replay);
 
-        var console = new ConsoleLog(output, errors, options.Verbose);
+        var console = new ConsoleLog(output, errors, options.Verbose, ConsoleLog.IsColourTerminal(output), ConsoleLog.IsColourTerminal(errors));
         Action<LogEntry> sink = console.Write;
         Log.AddSink(sink);
         try
