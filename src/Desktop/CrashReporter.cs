@@ -3,8 +3,6 @@ using System.Runtime.InteropServices;
 using System.Text;
 using Blockwild.Desktop.Replays;
 using Blockwild.Engine;
-using Blockwild.Game.Persistence;
-using Blockwild.Game.Scenes;
 
 namespace Blockwild.Desktop;
 
@@ -122,22 +120,7 @@ public sealed class CrashReporter : IDisposable
     }
 
     /// <summary>As the pause panel's save would, when a saved game exists and the game scene is the one running.</summary>
-    string SaveRunningGame()
-    {
-        var scene = runtime.Scene;
-        if (scene.Name != GameScene.Name) return $"not saved: the scene running was \"{scene.Name}\", not the game";
-        try
-        {
-            if (!SaveLoad.HasSavedGame()) return "not saved: there was no saved game to keep up to date";
-            if (scene.FindComponent<SaveLoad>() is not { } saveLoad) return "not saved: the game scene has no saver";
-            saveLoad.Save();
-            return "saved before this report was written";
-        }
-        catch (Exception e)
-        {
-            return $"not saved: saving threw {e.GetType().Name}: {e.Message}";
-        }
-    }
+    string SaveRunningGame() => RunningGame.Save(runtime) is { } why ? $"not saved: {why}" : "saved before this report was written";
 
     string Describe(Exception exception, string where, string saved, string replay)
     {

@@ -13,10 +13,13 @@ namespace Blockwild.Desktop;
 /// A run from the command line: the options checked, the platform made, then the window or the
 /// headless host started. Exit codes: 0 a clean run, 1 a run that logged errors or found no display,
 /// or (a bot run) broke one of its checks, or (a replay) strayed from its recording, 2 a bad command line (an unknown option or scene, a data or
-/// screenshot folder that cannot be written), <see cref="CrashReporter.ExitCode"/> a crash.
+/// screenshot folder that cannot be written), 3 the display went away under the running window, <see cref="CrashReporter.ExitCode"/> a crash.
 /// </summary>
 public static class Launcher
 {
+    /// <summary>The exit code of a window whose display went away while it ran.</summary>
+    public const int DisplayLostExitCode = 3;
+
     public static int Run(IReadOnlyList<string> arguments, SceneRegistry scenes, TextWriter output, TextWriter errors)
     {
         var options = LaunchOptions.Parse(arguments, out var error);
@@ -103,7 +106,7 @@ public static class Launcher
             // Read once, here, where the window's size and mode come from; the game takes them over.
             var settings = SettingsFile.Load(platform.DataDirectory);
             SettingsStore.Adopt(settings, platform.DataDirectory);
-            var window = new WindowHost(scenes, WindowOptionsFor(options, settings), platform, options.Seed);
+            var window = new WindowHost(scenes, WindowOptionsFor(options, settings, errors), platform, options.Seed);
             audio.Attach(window.Runtime);
             using var watch = RunWatch.Start(window.Runtime, options, platform, run.Files, run.RecordFile, run.Replay, errors, () => window.GraphicsDescription);
             var started = DateTime.UtcNow;
@@ -166,7 +169,7 @@ public static class Launcher
     }
 
     /// <summary>The player's settings for the window, with what the command line says for this run on top.</summary>
-    static WindowOptions WindowOptionsFor(LaunchOptions options, GameSettings settings) => new()
+    static WindowOptions WindowOptionsFor(LaunchOptions options, GameSettings settings, TextWriter errors) => new()
     {
         Width = options.WidthGiven ? options.Width : settings.WindowWidth,
         Height = options.HeightGiven ? options.Height : settings.WindowHeight,
@@ -179,10 +182,24 @@ public static class Launcher
         // Timed runs (the startup benchmark) read this line; a played game never prints it.
         PrintFirstFrameTime = options.Frames > 0,
         Icon = GameIcon.Make(GameIcon.WindowSize),
+        DisplayLost = runtime => DisplayLost(runtime, errors),
         FontPath = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "VL-Gothic-Regular.ttf"),
         // The counters show only digits, which every font the window loads holds already.
         UiTexts = GameScenes.AllTexts(),
     };
+
+    /// <summary>
+    /// The X server ended under the window: the play since the last save is kept as the pause panel's Save
+    /// would keep it, when there is a saved game to keep it in and the game scene is running, and the run
+    /// ends with its own exit code.
+    /// </summary>
+    static void DisplayLost(Runtime runtime, TextWriter errors)
+    {
+        string? notSaved = RunningGame.Save(runtime);
+        errors.WriteLine(notSaved == null ? "Blockwild: the display went away; the game was saved first" : $"Blockwild: the display went away; the game was not saved: {notSaved}");
+        errors.Flush();
+        Environment.Exit(DisplayLostExitCode);
+    }
 
     /// <summary>The file is there and was written at or after <paramref name="time"/> (a second's slack for the file system's clock).</summary>
     static bool WrittenSince(string path, DateTime time) =>

@@ -59,15 +59,10 @@ public sealed class WindowHost
     public string GraphicsDescription => OpenGlExtras.Describe();
 
     /// <summary>
-    /// Why no window can open here (no X11 or Wayland display on Linux), or null. raylib dies with a
+    /// Why no window can open here (no X display that answers, on Linux), or null. raylib dies with a
     /// segmentation fault when asked for a window without a display, so this is asked before it is touched.
     /// </summary>
-    public static string? MissingDisplay() =>
-        OperatingSystem.IsLinux()
-        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-            ? "neither DISPLAY nor WAYLAND_DISPLAY is set"
-            : null;
+    public static string? MissingDisplay() => X11Display.Missing();
 
     /// <summary>
     /// Open the window on <paramref name="firstScene"/> and run until it closes or the frame count is
@@ -99,6 +94,7 @@ public sealed class WindowHost
             try { building.Wait(); } catch (AggregateException) { }
             return false;
         }
+        if (options.DisplayLost is { } displayLost) X11Display.WatchForLoss(() => displayLost(Runtime));
         try
         {
             // Below this the HUD's buttons and texts overlap.

@@ -28,6 +28,11 @@ public sealed record WindowOptions
     /// run (1 is the first): scripted input for window tests and benchmarks, on top of the real devices.
     /// </summary>
     public Action<Runtime, int>? BeforeFrame { get; init; }
+    /// <summary>
+    /// Called when the display goes away under the running window (the X server ended): the last chance to
+    /// keep what the player did. The process cannot draw again and ends when it returns.
+    /// </summary>
+    public Action<Runtime>? DisplayLost { get; init; }
     /// <summary>Print "first_frame_ms: X", the time from process start to the first finished frame.</summary>
     public bool PrintFirstFrameTime { get; init; }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Blockwild.Engine;
 using Blockwild.Game.Tests.Window;
 using Xunit;
 
@@ -42,5 +44,82 @@ public class DesktopProcessTests
 
         Assert.True(code == 0, $"exit {code}:\n{output}");
         Assert.True(Directory.Exists(Path.Combine(folder.Path, expected)), $"no folder {expected}");
+    }
+
+    /// <summary>A display number with no X server on it, nor any sign of one.</summary>
+    static int FreeDisplay()
+    {
+        for (int n = 140; n < 400; n++)
+            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
+        throw new InvalidOperationException("no free display number");
+    }
+
+    // Columns: the display the session names: an X display with no server behind it, or only a Wayland socket, which the window cannot use.
+    [Theory]
+    [InlineData("x")]
+    [InlineData("wayland")]
+    public void ADisplayThatCannotBeReachedIsFoundBeforeTheWindowSaidInOneLineAndNothingIsMade(string session)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempFolder();
+        var environment = session == "x"
+            ? new Dictionary<string, string?> { ["DISPLAY"] = $":{FreeDisplay()}", ["WAYLAND_DISPLAY"] = null }
+            : new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = "wayland-9" };
+
+        var (code, output) = GameProcess.Run(environment, "--frames", "30", "--data-dir", folder["data"]);
+
+        Assert.True(code == 1, $"exit {code}:\n{output}");
+        var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("display is needed", line);
+        Assert.False(Directory.Exists(folder["data"]), "the data folder was made for a window that never opened");
+    }
+
+    [Fact]
+    public async Task AnXServerThatEndsUnderTheGameSavesThePlayAndExitsWithItsOwnCode()
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/Xvfb")) return;
+        using var folder = new TempFolder();
+        var saved = PreferencesStore.Open(folder.Path);
+        foreach (var (key, value) in new[] { ("saveCur", 0), ("SaveMission", 2), ("AmountBlock1", 7) }) saved.SetInt(key, value);
+        saved.SetFloat("PlayerPosY", 10f);
+        Assert.True(saved.Save());
+        int display = FreeDisplay();
+        using var server = Process.Start(new ProcessStartInfo("/usr/bin/Xvfb", $":{display} -screen 0 1280x720x24 -nolisten tcp") { RedirectStandardError = true, UseShellExecute = false })!;
+        try
+        {
+            var socket = $"/tmp/.X11-unix/X{display}";
+            for (int i = 0; i < 200 && !File.Exists(socket); i++) Thread.Sleep(50);
+            Assert.True(File.Exists(socket), "Xvfb did not start");
+
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            start.Environment["DISPLAY"] = $":{display}";
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            // A frame count far beyond the test, so the first frame's line says the game scene runs.
+            foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Blockwild.dll"), "--continue", "--data-dir", folder.Path, "--frames", "100000000", "--mute" })
+                start.ArgumentList.Add(argument);
+            using var game = Process.Start(start)!;
+            var errors = game.StandardError.ReadToEndAsync();
+            string? line;
+            while ((line = game.StandardOutput.ReadLine()) != null && !line.StartsWith("first_frame_ms", StringComparison.Ordinal)) { }
+            Assert.NotNull(line);
+            server.Kill();
+            server.WaitForExit();
+            await game.StandardOutput.ReadToEndAsync();
+            Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)), "the game did not end with its display");
+            string said = await errors;
+
+            Assert.True(game.ExitCode == 3, $"exit {game.ExitCode}:\n{said}");
+            Assert.Contains("the display went away; the game was saved first", said);
+            Assert.True(File.Exists(Path.Combine(folder.Path, PreferencesStore.BackupName)), "no save was made on the way out");
+            var store = PreferencesStore.Open(folder.Path);
+            Assert.Equal(2, store.GetInt("SaveMission"));
+            Assert.Equal(7, store.GetInt("AmountBlock1"));
+            // Written by the game's own save, which keeps the lock overlays the file it resumed did not hold.
+            Assert.True(store.HasKey("LockImage0"));
+        }
+        finally
+        {
+            if (!server.HasExited) server.Kill();
+        }
     }
 }
