@@ -34,7 +34,12 @@ public sealed class PanelRoutines
         var canvas = View.Canvas!;
         yield return bot.Press(Key.E);
         yield return SoakBot.Frames(5);
-        if (!canvas.invUI.ActiveSelf) yield break;
+        if (!canvas.invUI.ActiveSelf)
+        {
+            // Counted, so a run shows when its key stops reaching the panel.
+            bot.Count("inventory not opened");
+            yield break;
+        }
         if (drink && LandscapeSystem.amountBlocks[ItemCatalogue.WaterSlot] > 0)
         {
             yield return bot.Click("water", canvas.invUI);

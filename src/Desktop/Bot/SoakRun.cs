@@ -33,10 +33,8 @@ public sealed class SoakRun
 
     public int ErrorCount { get; private set; }
     public int BrokenCount { get; private set; }
-    /// <summary>Memory after a full collection at the end of each minute, in bytes.</summary>
-    public List<long> Memory { get; } = new();
-    /// <summary>Whether each of those minutes ended in the game scene, whose world weighs more than the menu's.</summary>
-    readonly List<bool> inGame = new();
+    /// <summary>The memory figures of the run, kept in a fixed room however long it plays.</summary>
+    public SoakMemory Memory { get; } = new();
 
     /// <summary>Plays <paramref name="minutes"/> game-minutes from <paramref name="firstScene"/>; true when clean.</summary>
     public bool Play(string firstScene, int minutes)
@@ -76,7 +74,7 @@ public sealed class SoakRun
         BrokenCount = checks.BrokenCount;
         output.WriteLine($"bot seed {seed}: {frame} frames in {clock.Elapsed.TotalSeconds:0.0} s, {ErrorCount} errors, {BrokenCount} broken invariants{Summary(checks.Broken)}");
         output.WriteLine("bot did: " + string.Join(", ", bot.Done.Select(pair => $"{pair.Key} {pair.Value}")));
-        if (Memory.Count > 10) output.WriteLine(MemoryTrend());
+        if (Memory.Trend() is { } trend) output.WriteLine(trend);
         return ErrorCount == 0 && BrokenCount == 0;
     }
 
@@ -93,28 +91,15 @@ public sealed class SoakRun
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         long bytes = GC.GetTotalMemory(false);
-        Memory.Add(bytes);
-        inGame.Add(host.Scene.Name == Game.Scenes.GameScene.Name);
+        Memory.Add(minute, bytes, host.Scene.Name == Game.Scenes.GameScene.Name);
         Array.Copy(frameTicks, sorted, FramesPerMinute);
         Array.Sort(sorted);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"minute {minute}: memory {bytes / 1048576.0:0.0} MB, objects {host.Scene.Objects.Count}, frame p50 {Milliseconds(sorted[FramesPerMinute / 2]):0.000} ms, p99 {Milliseconds(sorted[FramesPerMinute * 99 / 100]):0.000} ms, scene \"{host.Scene.Name}\"{Clock()}"));
+            $"minute {minute}: memory {bytes / 1048576.0:0.00} MB, objects {host.Scene.Objects.Count}, frame p50 {Milliseconds(sorted[FramesPerMinute / 2]):0.000} ms, p99 {Milliseconds(sorted[FramesPerMinute * 99 / 100]):0.000} ms, scene \"{host.Scene.Name}\"{Clock()}"));
     }
 
     /// <summary>The game's clock, when the game scene is up, as its HUD shows it.</summary>
     string Clock() => host.Scene.FindComponent<Game.Environment.DayNightCycle>() is { } clock ? $", clock {clock.timeText.Value}" : "";
-
-    /// <summary>Lowest and highest memory after the first ten minutes, over all minutes and over those that ended in the game.</summary>
-    string MemoryTrend() =>
-        "memory after minute 10: " + Spread(Memory.Skip(10).ToList()) + "; at minutes ending in the game scene: " +
-        Spread(Memory.Skip(10).Where((_, i) => inGame[i + 10]).ToList());
-
-    static string Spread(List<long> bytes)
-    {
-        if (bytes.Count == 0) return "none";
-        long low = bytes.Min(), high = bytes.Max();
-        return string.Create(CultureInfo.InvariantCulture, $"{low / 1048576.0:0.0} to {high / 1048576.0:0.0} MB, spread {(high - low) * 100.0 / low:0.0} % of the lowest");
-    }
 
     static string Summary(IReadOnlyDictionary<string, int> broken) =>
         broken.Count == 0 ? "" : " (" + string.Join(", ", broken.Select(pair => $"{pair.Key} {pair.Value}")) + ")";
