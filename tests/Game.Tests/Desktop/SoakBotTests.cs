@@ -130,4 +130,50 @@ public class SoakBotTests
             default: throw new ArgumentException(change);
         }
     }
+
+    [Fact]
+    public void TheBotPressesTheKeyTheSettingsNowPutAnActionOn()
+    {
+        using var game = new GameFixture(GameScenes.CreateRegistry(), GameScene.Name);
+        game.Step();
+        var controls = Blockwild.Game.Settings.SettingsStore.Current.Controls;
+        // What the bot's own visits to the settings screen do now and then: the inventory moves to I.
+        controls.Bind(Blockwild.Game.Settings.ControlAction.IndexOf("inventory"), 0, Key.I);
+        var hands = new BotHands(game.Input);
+
+        hands.Hold(Key.E);
+
+        Assert.True(game.Input.GetKey(Key.I));
+        Assert.False(game.Input.GetKey(Key.E));
+        hands.Release(Key.E);
+        Assert.False(game.Input.GetKey(Key.I));
+    }
+
+    [Fact]
+    public void TheFolderOfAKilledBotRunIsRemovedByTheNextAndNoOtherFolder()
+    {
+        string temp = Path.GetTempPath();
+        int gone = 4_000_000;
+        while (Directory.Exists($"/proc/{gone}")) gone--;
+        string killed = Path.Combine(temp, $"{BotDataFolder.Prefix}{gone}-{Guid.NewGuid():N}");
+        string running = Path.Combine(temp, $"{BotDataFolder.Prefix}{System.Environment.ProcessId}-{Guid.NewGuid():N}");
+        string other = Path.Combine(temp, $"{BotDataFolder.Prefix}notes-{Guid.NewGuid():N}");
+        foreach (var folder in new[] { killed, running, other })
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, "preferences.txt"), "");
+        }
+        try
+        {
+            using (var fresh = new BotDataFolder()) Assert.True(Directory.Exists(fresh.Path));
+
+            Assert.False(Directory.Exists(killed));
+            Assert.True(Directory.Exists(running));
+            Assert.True(Directory.Exists(other));
+        }
+        finally
+        {
+            foreach (var folder in new[] { killed, running, other }) if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
 }
