@@ -1,5 +1,6 @@
 using System.Globalization;
 using Blockwild.Engine;
+using Blockwild.Game.Settings;
 
 namespace Blockwild.SaveLoop;
 
@@ -33,4 +34,15 @@ public static class SaveLoopValues
         string text = "save \"" + generation.ToString(CultureInfo.InvariantCulture) + "\"\nend";
         return store.GetString("Text") == text ? null : $"Text is {store.GetString("Text")}";
     }
+
+    /// <summary>The settings of save <paramref name="generation"/>: the window's size spells the number.</summary>
+    public static GameSettings Settings(int generation) => new()
+    {
+        WindowWidth = GameSettings.MinWindowWidth + generation % 10000,
+        WindowHeight = GameSettings.MinWindowHeight + generation / 10000,
+    };
+
+    /// <summary>The save number the settings of <paramref name="settings"/> spell.</summary>
+    public static int GenerationOf(GameSettings settings) =>
+        (settings.WindowHeight - GameSettings.MinWindowHeight) * 10000 + settings.WindowWidth - GameSettings.MinWindowWidth;
 }

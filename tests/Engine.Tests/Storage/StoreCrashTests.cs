@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using Blockwild.SaveLoop;
 using Xunit;
 
@@ -29,7 +27,7 @@ public class StoreCrashTests
             int lastReported = 0;
             for (int round = 0; round < KillsPerLane; round++)
             {
-                int reported = RunAndKill(folder.Path, TimeSpan.FromMilliseconds(laneRandom.Next(0, 25)));
+                int reported = SaveLoopProcess.RunAndKill(folder.Path, TimeSpan.FromMilliseconds(laneRandom.Next(0, 25)));
                 if (reported > 0) lastReported = reported;
                 Interlocked.Increment(ref kills);
                 var store = PreferencesStore.Open(folder.Path);
@@ -52,32 +50,5 @@ public class StoreCrashTests
         });
         Assert.Empty(failures);
         Assert.True(kills >= 200);
-    }
-
-    /// <summary>Start the saver, kill it <paramref name="afterFirstSave"/> after its first finished save, return the last save it reported.</summary>
-    static int RunAndKill(string folder, TimeSpan afterFirstSave)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Blockwild.SaveLoop.dll"));
-        start.ArgumentList.Add(folder);
-        using var process = Process.Start(start)!;
-        int last = 0;
-        var firstSave = new ManualResetEventSlim();
-        var reader = Task.Run(() =>
-        {
-            while (process.StandardOutput.ReadLine() is { } line)
-            {
-                if (int.TryParse(line, NumberStyles.None, CultureInfo.InvariantCulture, out int n)) Volatile.Write(ref last, n);
-                firstSave.Set();
-            }
-            firstSave.Set();
-        });
-        if (!firstSave.Wait(TimeSpan.FromSeconds(30))) throw new TimeoutException("the saver never finished a save");
-        Thread.Sleep(afterFirstSave);
-        process.Kill();
-        process.WaitForExit();
-        reader.Wait(TimeSpan.FromSeconds(10));
-        if (process.ExitCode == 1) throw new InvalidOperationException("the saver could not save: " + process.StandardError.ReadToEnd());
-        return Volatile.Read(ref last);
     }
 }
