@@ -102,8 +102,7 @@ public sealed class PreferencesStore
         if (TryRead(file, out var values, out var error)) return values!;
         if (error != null)
         {
-            string aside = DamagedFile.SetAside(file);
-            Log.Warning($"Preferences: \"{file}\" is damaged ({error}); it was kept as \"{aside}\".");
+            Log.Warning($"Preferences: \"{file}\" is damaged ({error}); {DamagedFile.Kept(DamagedFile.SetAside(file))}.");
         }
         bool mainMissing = error == null;
         if (TryRead(backup, out values, out var backupError))
@@ -116,8 +115,7 @@ public sealed class PreferencesStore
         if (backupError != null)
         {
             // Kept aside as the main file is: the next save would otherwise copy over it.
-            string aside = DamagedFile.SetAside(backup);
-            Log.Warning($"Preferences: the backup \"{backup}\" is damaged too ({backupError}); it was kept as \"{aside}\"; starting with no saved values.");
+            Log.Warning($"Preferences: the backup \"{backup}\" is damaged too ({backupError}); {DamagedFile.Kept(DamagedFile.SetAside(backup))}; starting with no saved values.");
         }
         else if (!mainMissing)
             Log.Warning("Preferences: there is no backup; starting with no saved values.");

@@ -137,8 +137,7 @@ public static class SettingsFile
     static bool IsOddFile(string path)
     {
         if (!File.Exists(path) || BoundedFile.IsRegular(path)) return false;
-        try { Log.Warning($"Settings: {path} is not a regular file; it was kept as {DamagedFile.SetAside(path)} and the defaults are used"); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Settings: {path} is not a regular file ({e.Message}); using the defaults"); }
+        Log.Warning($"Settings: {path} is not a regular file; {DamagedFile.Kept(DamagedFile.SetAside(path))}, and the defaults are used");
         return true;
     }
 
