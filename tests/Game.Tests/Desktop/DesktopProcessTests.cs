@@ -120,6 +120,10 @@ public class DesktopProcessTests
         finally
         {
             if (!server.HasExited) server.Kill();
+            server.WaitForExit();
+            // A killed server leaves its lock and socket, which would keep the number taken for every later run.
+            foreach (var left in new[] { $"/tmp/.X{display}-lock", $"/tmp/.X11-unix/X{display}" })
+                try { File.Delete(left); } catch (IOException) { }
         }
     }
 }
