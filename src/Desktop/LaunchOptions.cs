@@ -15,7 +15,7 @@ public sealed class LaunchOptions
         "  --data-dir DIR      keep the saved game and settings in DIR\n" +
         "  --continue          resume the saved game, straight into the game (as the menu's Continue)\n" +
         "  --frames N          quit after N frames\n" +
-        "  --screenshot FILE   save the last frame as a PNG\n" +
+        "  --screenshot FILE   save the last frame as a PNG (FILE ends in .png)\n" +
         "  --no-ads            show no banner and no interstitials (rewards still work)\n" +
         "  --headless          run without a window (600 frames unless --frames says otherwise)\n" +
         "  --verbose           print every log line, not only warnings and errors\n" +
