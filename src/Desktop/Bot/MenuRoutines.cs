@@ -52,13 +52,7 @@ public sealed class MenuRoutines
             }
             bot.Count("settings");
             yield return bot.Click("Settings");
-            foreach (var tab in new[] { "TabControls", "TabVideo", "TabSound", "TabLanguage" })
-            {
-                yield return bot.Click(tab);
-                yield return SoakBot.Frames(10);
-            }
-            if (bot.Random.Next(2) == 0) yield return bot.Click("Back");
-            else yield return bot.Press(Key.Escape);
+            yield return bot.SettingsScreen();
             yield return SoakBot.Frames(10);
         }
         if (bot.ContinueNext && View.Widget("Continue") != null)

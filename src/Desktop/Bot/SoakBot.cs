@@ -153,6 +153,39 @@ public sealed class SoakBot
 
     public IEnumerator Click(string name, SceneObject? within = null) => Click(View.Widget(name, within));
 
+    /// <summary>
+    /// The open settings screen: each tab in turn, then Back or Esc. Its clicks now and then land on a
+    /// control's cell and rebind it; a player who finds the controls changed under them presses the
+    /// controls tab's Reset before leaving, and so does the bot.
+    /// </summary>
+    public IEnumerator SettingsScreen()
+    {
+        foreach (var tab in new[] { "TabControls", "TabVideo", "TabSound", "TabLanguage" })
+        {
+            yield return Click(tab);
+            yield return Frames(10);
+        }
+        if (!ControlsAsShipped())
+        {
+            yield return Click("TabControls");
+            yield return Frames(10);
+            yield return Click("Reset");
+            yield return Frames(10);
+            Count(ControlsAsShipped() ? "controls reset" : "controls left changed");
+        }
+        if (Random.Next(2) == 0) yield return Click("Back");
+        else yield return Press(Key.Escape);
+    }
+
+    static bool ControlsAsShipped()
+    {
+        var controls = Game.Settings.SettingsStore.Current.Controls;
+        for (int action = 0; action < Game.Settings.ControlAction.All.Length; action++)
+            for (int slot = 0; slot < Game.Settings.ControlAction.Slots; slot++)
+                if (controls[action, slot] != Game.Settings.ControlAction.All[action].Default(slot)) return false;
+        return true;
+    }
+
     /// <summary>Takes the mouse for looking, by Tab or by a click into the world.</summary>
     public IEnumerator Capture()
     {
