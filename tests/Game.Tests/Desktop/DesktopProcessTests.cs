@@ -101,7 +101,7 @@ public class DesktopProcessTests
             var errors = game.StandardError.ReadToEndAsync();
             string? line;
             while ((line = game.StandardOutput.ReadLine()) != null && !line.StartsWith("first_frame_ms", StringComparison.Ordinal)) { }
-            Assert.NotNull(line);
+            if (line == null) Assert.Fail($"the game ended before its first frame, exit {(game.WaitForExit(10_000) ? game.ExitCode : -1)}:\n{await errors}");
             server.Kill();
             server.WaitForExit();
             await game.StandardOutput.ReadToEndAsync();
