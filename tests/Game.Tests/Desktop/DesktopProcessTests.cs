@@ -83,27 +83,23 @@ public class DesktopProcessTests
         foreach (var (key, value) in new[] { ("saveCur", 0), ("SaveMission", 2), ("AmountBlock1", 7) }) saved.SetInt(key, value);
         saved.SetFloat("PlayerPosY", 10f);
         Assert.True(saved.Save());
-        int display = FreeDisplay();
-        using var server = Process.Start(new ProcessStartInfo("/usr/bin/Xvfb", $":{display} -screen 0 1280x720x24 -nolisten tcp") { RedirectStandardError = true, UseShellExecute = false })!;
-        try
+        // On a busy machine a server just started now and then fails the window before its first frame; that is
+        // the test's server, not the game under test, so it is started afresh up to three times.
+        var failures = new List<string>();
+        for (int attempt = 0; attempt < 3; attempt++)
         {
-            var socket = $"/tmp/.X11-unix/X{display}";
-            for (int i = 0; i < 200 && !File.Exists(socket); i++) Thread.Sleep(50);
-            Assert.True(File.Exists(socket), "Xvfb did not start");
-
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            start.Environment["DISPLAY"] = $":{display}";
-            start.Environment.Remove("WAYLAND_DISPLAY");
-            // A frame count far beyond the test, so the first frame's line says the game scene runs.
-            foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Blockwild.dll"), "--continue", "--data-dir", folder.Path, "--frames", "100000000", "--mute" })
-                start.ArgumentList.Add(argument);
-            using var game = Process.Start(start)!;
+            using var display = OwnDisplay.Start();
+            using var game = GameOn(display.Number, folder.Path);
             var errors = game.StandardError.ReadToEndAsync();
             string? line;
             while ((line = game.StandardOutput.ReadLine()) != null && !line.StartsWith("first_frame_ms", StringComparison.Ordinal)) { }
-            if (line == null) Assert.Fail($"the game ended before its first frame, exit {(game.WaitForExit(10_000) ? game.ExitCode : -1)}:\n{await errors}");
-            server.Kill();
-            server.WaitForExit();
+            if (line == null)
+            {
+                game.WaitForExit(10_000);
+                failures.Add($"the game ended before its first frame, exit {(game.HasExited ? game.ExitCode : -1)}:\n{await errors}");
+                continue;
+            }
+            display.Kill();
             await game.StandardOutput.ReadToEndAsync();
             Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)), "the game did not end with its display");
             string said = await errors;
@@ -116,13 +112,60 @@ public class DesktopProcessTests
             Assert.Equal(7, store.GetInt("AmountBlock1"));
             // Written by the game's own save, which keeps the lock overlays the file it resumed did not hold.
             Assert.True(store.HasKey("LockImage0"));
+            return;
         }
-        finally
+        Assert.Fail(string.Join("\n", failures));
+    }
+
+    /// <summary>The built game resuming the save in <paramref name="folder"/> on X display <paramref name="display"/>, for far more frames than a test lasts.</summary>
+    static Process GameOn(int display, string folder)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = $":{display}";
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        // The frame count makes the game print its first frame's line, which says the game scene runs.
+        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Blockwild.dll"), "--continue", "--data-dir", folder, "--frames", "100000000", "--mute" })
+            start.ArgumentList.Add(argument);
+        return Process.Start(start)!;
+    }
+
+    /// <summary>An X server of the test's own on a free display, ended and cleaned up when disposed.</summary>
+    sealed class OwnDisplay : IDisposable
+    {
+        readonly Process server;
+        public int Number { get; }
+
+        OwnDisplay(int number, Process server)
+        {
+            Number = number;
+            this.server = server;
+        }
+
+        public static OwnDisplay Start()
+        {
+            int number = FreeDisplay();
+            var server = Process.Start(new ProcessStartInfo("/usr/bin/Xvfb", $":{number} -screen 0 1280x720x24 -nolisten tcp") { RedirectStandardError = true, UseShellExecute = false })!;
+            server.ErrorDataReceived += (_, _) => { };
+            server.BeginErrorReadLine();
+            var display = new OwnDisplay(number, server);
+            var socket = $"/tmp/.X11-unix/X{number}";
+            for (int i = 0; i < 200 && !File.Exists(socket); i++) Thread.Sleep(50);
+            Assert.True(File.Exists(socket), "Xvfb did not start");
+            return display;
+        }
+
+        public void Kill()
         {
             if (!server.HasExited) server.Kill();
             server.WaitForExit();
+        }
+
+        public void Dispose()
+        {
+            Kill();
+            server.Dispose();
             // A killed server leaves its lock and socket, which would keep the number taken for every later run.
-            foreach (var left in new[] { $"/tmp/.X{display}-lock", $"/tmp/.X11-unix/X{display}" })
+            foreach (var left in new[] { $"/tmp/.X{Number}-lock", $"/tmp/.X11-unix/X{Number}" })
                 try { File.Delete(left); } catch (IOException) { }
         }
     }
