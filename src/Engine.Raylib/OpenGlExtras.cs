@@ -15,11 +15,16 @@ static unsafe class OpenGlExtras
     const uint ColorBufferBit = 0x00004000;
     const uint VersionName = 0x1F02;
     const uint RendererName = 0x1F01;
+    const uint ReadFramebuffer = 0x8CA8;
+    const uint DrawFramebuffer = 0x8CA9;
+    const int Linear = 0x2601;
 
     static delegate* unmanaged<uint, void> clear;
     static delegate* unmanaged<uint, byte*> getString;
     static delegate* unmanaged<void> flush;
     static delegate* unmanaged<double, double, void> depthRange;
+    static delegate* unmanaged<uint, uint, void> bindFramebuffer;
+    static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> blitFramebuffer;
 
     /// <summary>Look the entry points up; call after the window has opened.</summary>
     public static void Bind()
@@ -29,6 +34,8 @@ static unsafe class OpenGlExtras
         getString = (delegate* unmanaged<uint, byte*>)Entry(library, "glad_glGetString");
         flush = (delegate* unmanaged<void>)Entry(library, "glad_glFlush");
         depthRange = (delegate* unmanaged<double, double, void>)Entry(library, "glad_glDepthRange");
+        bindFramebuffer = (delegate* unmanaged<uint, uint, void>)Entry(library, "glad_glBindFramebuffer");
+        blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)Entry(library, "glad_glBlitFramebuffer");
     }
 
     static IntPtr Entry(IntPtr library, string name) =>
@@ -62,6 +69,23 @@ static unsafe class OpenGlExtras
         }
         Raylib_cs.Rlgl.ClearColor(color.R, color.G, color.B, color.A);
         clear(ColorBufferBit | DepthBufferBit | StencilBufferBit);
+    }
+
+    /// <summary>Whether <see cref="StretchToWindow"/> does anything.</summary>
+    public static bool CanBlit => bindFramebuffer != null && blitFramebuffer != null;
+
+    /// <summary>
+    /// The colour of render target <paramref name="framebuffer"/> stretched over the whole window,
+    /// filtered, and the window's depth and stencil cleared. A blit copies and scales rows without a
+    /// shader, a texture fetch or a depth test, where a textured quad costs the rasteriser a pass.
+    /// </summary>
+    public static void StretchToWindow(uint framebuffer, int sourceWidth, int sourceHeight, int width, int height)
+    {
+        bindFramebuffer(ReadFramebuffer, framebuffer);
+        bindFramebuffer(DrawFramebuffer, 0);
+        blitFramebuffer(0, 0, sourceWidth, sourceHeight, 0, 0, width, height, ColorBufferBit, Linear);
+        bindFramebuffer(ReadFramebuffer, 0);
+        clear(DepthBufferBit | StencilBufferBit);
     }
 
     /// <summary>"version (renderer)", for example "4.5 (Core Profile) Mesa 24.2.8 (llvmpipe (LLVM 19.1.7, 256 bits))".</summary>

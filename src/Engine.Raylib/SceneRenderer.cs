@@ -88,12 +88,19 @@ sealed class SceneRenderer
         OpenGlExtras.Clear(clearColor);
         DrawWorld(scene, camera, targetWidth, targetHeight);
         EndTextureMode();
+        if (OpenGlExtras.CanBlit) OpenGlExtras.StretchToWindow(scaledWorld.Id, targetWidth, targetHeight, width, height);
+        else StretchDrawn(width, height, targetWidth, targetHeight, clearColor);
+        ui.DrawOpaque(inFrontOfWorld: false);
+    }
+
+    /// <summary>Where the driver cannot blit, the scaled world as a textured quad over the window.</summary>
+    void StretchDrawn(int width, int height, int targetWidth, int targetHeight, Raylib_cs.Color clearColor)
+    {
         // The stretched world covers the whole window; the clear is for the depth and stencil.
         OpenGlExtras.Clear(clearColor);
         // A render target's rows run bottom up.
         DrawTexturePro(scaledWorld.Texture, new Raylib_cs.Rectangle(0, 0, targetWidth, -targetHeight), new Raylib_cs.Rectangle(0, 0, width, height),
             System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
-        ui.DrawOpaque(inFrontOfWorld: false);
     }
 
     public void Unload()
