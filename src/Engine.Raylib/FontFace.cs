@@ -17,6 +17,8 @@ sealed unsafe class FontFace
     /// </summary>
     const int GlyphPadding = 4;
     const int DefaultFontSize = 10;
+    /// <summary>Fewer letters than this are not worth a thread of their own.</summary>
+    const int LettersPerPart = 96;
 
     readonly Font font;
     readonly bool isDefault;
@@ -38,9 +40,7 @@ sealed unsafe class FontFace
     public static FontFace? Bake(byte[] file, int[] codepoints, int size)
     {
         var baked = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding };
-        fixed (byte* data = file)
-        fixed (int* points = codepoints)
-            baked.Glyphs = LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
+        baked.Glyphs = RenderGlyphs(file, codepoints, size);
         if (baked.Glyphs == null) return null;
         Rectangle* recs;
         var atlas = GenImageFontAtlas(baked.Glyphs, &recs, baked.GlyphCount, size, GlyphPadding, 0);
@@ -61,6 +61,37 @@ sealed unsafe class FontFace
         }
         SetTextureFilter(baked.Texture, TextureFilter.Bilinear);
         return new FontFace(baked, isDefault: false);
+    }
+
+    /// <summary>
+    /// Each glyph's picture at <paramref name="size"/>, in one raylib-owned array, or null when the file
+    /// cannot be read. The first frame of a scene with text bakes several sizes of a thousand letters
+    /// each: the letters are drawn in parts on the pool's threads (each part reads the file on its
+    /// own) and gathered, so a size costs about a core's share of the work.
+    /// </summary>
+    static GlyphInfo* RenderGlyphs(byte[] file, int[] codepoints, int size)
+    {
+        int partCount = Math.Clamp(codepoints.Length / LettersPerPart, 1, Environment.ProcessorCount);
+        var parts = new IntPtr[partCount];
+        Parallel.For(0, partCount, part =>
+        {
+            int start = codepoints.Length * part / partCount, end = codepoints.Length * (part + 1) / partCount;
+            fixed (byte* data = file)
+            fixed (int* points = codepoints)
+                parts[part] = (IntPtr)LoadFontData(data, file.Length, size, points + start, end - start, FontType.Default);
+        });
+        var glyphs = parts.Contains(IntPtr.Zero) ? null : (GlyphInfo*)MemAlloc((uint)(codepoints.Length * sizeof(GlyphInfo)));
+        for (int part = 0; part < partCount; part++)
+        {
+            var piece = (GlyphInfo*)parts[part];
+            if (piece == null) continue;
+            int start = codepoints.Length * part / partCount, count = codepoints.Length * (part + 1) / partCount - start;
+            // The pictures move into the whole array; a part that failed leaves the others' to be freed here.
+            if (glyphs != null) Buffer.MemoryCopy(piece, glyphs + start, (long)count * sizeof(GlyphInfo), (long)count * sizeof(GlyphInfo));
+            else for (int i = 0; i < count; i++) UnloadImage(piece[i].Image);
+            MemFree(piece);
+        }
+        return glyphs;
     }
 
     /// <summary>
