@@ -30,6 +30,7 @@ public sealed class LandscapeSystem : Component
     public float fireRate;
     int dnum;
     public Text numText = null!;
+    int shownKind = -1, shownCount = -1;
     public static Vector3[] posBlocks = new Vector3[PlacementCapacity];
     public static int[] saveNumBlock = new int[PlacementCapacity];
     public static int saveCur;
@@ -200,9 +201,21 @@ public sealed class LandscapeSystem : Component
         }
     }
 
+    /// <summary>
+    /// The stock also changes outside striking and building (a craft pays with blocks, a chest or a grant
+    /// gives them), so the counter follows the selected kind's count at the end of every frame it changed.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (numBlock != shownKind || amountBlocks[numBlock] != shownCount) RefreshCounter();
+    }
+
     /// <summary>The selected-block counter: the selected kind's count, or nothing for the bed, which has no stock.</summary>
-    void RefreshCounter() =>
-        numText.Value = numBlock == ItemCatalogue.BedKind ? "" : amountBlocks[numBlock].ToString(CultureInfo.InvariantCulture);
+    void RefreshCounter()
+    {
+        (shownKind, shownCount) = (numBlock, amountBlocks[numBlock]);
+        numText.Value = numBlock == ItemCatalogue.BedKind ? "" : shownCount.ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>
     /// Appends a placement to the record the saved game keeps. Once the record is full the block still

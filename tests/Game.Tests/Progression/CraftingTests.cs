@@ -57,6 +57,28 @@ public class CraftingTests
         Assert.True(screen.Outlined(7));
     }
 
+    /// <summary>The HUD's block counter shows what a craft left, not the count from before it, without waiting for the next strike.</summary>
+    [Fact]
+    public void TheSelectedBlocksCounterShowsWhatACraftLeft()
+    {
+        using var screen = new GameScreen();
+        var recept = screen.Recept();
+        var landscape = screen.Game.Scene.FindComponent<LandscapeSystem>()!;
+        recept.recipe[1] = new Vector3(0, 1, 2);
+        recept.numOfItems[1] = new Vector3(3, 2, 0);
+        CraftScreen.SetStock(6, 4, 0, 0, 0, 2);
+        landscape.ChoiceBlock(0);
+        screen.Game.Step(1);
+        Assert.Equal("6", landscape.numText.Value);
+        screen.CraftPanel().Show();
+        recept.SelectItem(1);
+
+        screen.Game.Tap(recept.craftButton);
+        screen.Game.Step(1);
+
+        Assert.Equal("3", landscape.numText.Value);
+    }
+
     [Fact]
     public void CraftingPaysHidesTheLockAndLeavesTheButtonUnusableUntilTheNextSelection()
     {
