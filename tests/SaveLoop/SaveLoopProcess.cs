@@ -13,6 +13,9 @@ public static class SaveLoopProcess
     public static int RunAndKill(string folder, TimeSpan afterFirstSave, bool settings = false)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // A killed runtime cannot remove its debugger pipes and diagnostics socket, so hundreds of kills would leave
+        // hundreds of them in the temp folder; the saver needs neither.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Blockwild.SaveLoop.dll"));
         start.ArgumentList.Add(folder);
         if (settings) start.ArgumentList.Add("--settings");
