@@ -37,7 +37,9 @@ sealed class RawMouseButtons : IDisposable
         {
             var display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
-            int major = 2, minor = 0;
+            // Announced as 2.2: from 2.1 on the server sends raw events during a pointer grab too, and the
+            // window grabs the pointer while it is captured for looking (a 2.0 client hears no click then).
+            int major = 2, minor = 2;
             if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0)
             {
                 XCloseDisplay(display);

@@ -3,13 +3,15 @@ using System.Numerics;
 using Blockwild.Engine;
 using Blockwild.Engine.Raylib;
 using Blockwild.Game.UI;
+using Blockwild.Game.World;
 using Xunit;
 
 namespace Blockwild.Game.Tests.Window;
 
 /// <summary>
 /// The real "Game" scene in a window, worked by real X events from xdotool as a player's mouse would:
-/// a click whose press and release fall inside one frame, and a strike held through death.
+/// a click whose press and release fall inside one frame, on a panel and into the world while looking,
+/// and a strike held through death.
 /// </summary>
 public class RealInputWindowTests
 {
@@ -60,6 +62,40 @@ public class RealInputWindowTests
         Assert.Empty(errors);
         Assert.Equal(1, clicks);
         Assert.True(paused);
+    }
+
+    /// <summary>
+    /// With the mouse captured for looking, a click whose press and release fall inside one frame strikes
+    /// once: aimed at the open sky it shows the miss mark. A tap-to-click touchpad sends clicks this short.
+    /// </summary>
+    [XdotoolFact]
+    public void AClickInsideOneFrameStrikesWhileTheMouseIsCaptured()
+    {
+        const string title = "Blockwild quick strike";
+        bool captured = false, marked = false, markedBefore = false;
+        var (_, errors) = GameWindow.Run(new WindowOptions
+        {
+            Title = title,
+            TargetFps = SlowFps,
+            Frames = 40,
+            BeforeFrame = (runtime, frame) =>
+            {
+                if (runtime.Scene.FindComponent<MissMark>() is not { } miss) return;
+                // A click into the open sky captures the mouse (that click is the capture's, never a strike).
+                if (frame == 5) Xdotool(title, "mousemove", "--sync", "900", "150", "click", "1");
+                if (frame > 5 && frame < 20) markedBefore |= miss.mark.ActiveSelf;
+                if (frame == 20)
+                {
+                    captured = runtime.Input.CursorCaptured;
+                    Xdotool(title, "click", "1");
+                }
+                if (frame > 20) marked |= miss.mark.ActiveSelf;
+            },
+        });
+        Assert.Empty(errors);
+        Assert.True(captured, "the click into the world did not capture the mouse");
+        Assert.False(markedBefore, "the capturing click struck");
+        Assert.True(marked, "the quick click did not strike");
     }
 
     [XdotoolFact]
