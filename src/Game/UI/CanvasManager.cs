@@ -24,6 +24,8 @@ public sealed class CanvasManager : Component
     public SceneObject? nightPackPanel;
     public Joystick _joystick = null!;
     bool isDeath;
+    /// <summary>The count each inventory counter was last written with.</summary>
+    readonly int[] shownCounts = new int[ItemCatalogue.SlotCount];
 
     const float StartPackDelay = 7f;
     const string GameSceneName = "Game";
@@ -115,5 +117,20 @@ public sealed class CanvasManager : Component
         stickUI.SetActive(true);
     }
 
-    void WriteCounter(int slot) => amountBlocksText[slot].Value = LandscapeSystem.amountBlocks[slot].ToString(CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The open inventory follows the stock: a craft, a shop grant or water drawn while it stands open
+    /// changes counts it already shows, and a player comparing them must not read the old ones.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (!invUI.ActiveSelf) return;
+        for (int slot = 0; slot < amountBlocksText.Length; slot++)
+            if (shownCounts[slot] != LandscapeSystem.amountBlocks[slot]) WriteCounter(slot);
+    }
+
+    void WriteCounter(int slot)
+    {
+        shownCounts[slot] = LandscapeSystem.amountBlocks[slot];
+        amountBlocksText[slot].Value = shownCounts[slot].ToString(CultureInfo.InvariantCulture);
+    }
 }

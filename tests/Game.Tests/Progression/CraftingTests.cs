@@ -79,6 +79,28 @@ public class CraftingTests
         Assert.Equal("3", landscape.numText.Value);
     }
 
+    /// <summary>The craft panel stands over the open inventory: what a craft paid shows there as soon as it is paid, not at the next opening.</summary>
+    [Fact]
+    public void TheOpenInventoryShowsWhatACraftLeft()
+    {
+        using var screen = new GameScreen();
+        var recept = screen.Recept();
+        recept.recipe[1] = new Vector3(0, 2, 3);
+        recept.numOfItems[1] = new Vector3(3, 2, 0);
+        CraftScreen.SetStock(6, 0, 4, 1, 0, 2);
+        screen.Canvas.OpenInv();
+        screen.Game.Step(1);
+        Assert.Equal(["6", "4"], [screen.Canvas.amountBlocksText[0].Value, screen.Canvas.amountBlocksText[2].Value]);
+        screen.Tap(screen.Canvas.invUI, "CraftEntry");
+        recept.SelectItem(1);
+
+        screen.Game.Tap(recept.craftButton);
+        screen.Key(Key.Escape);
+
+        Assert.True(screen.Canvas.invUI.ActiveSelf);
+        Assert.Equal(["3", "2", "1"], [screen.Canvas.amountBlocksText[0].Value, screen.Canvas.amountBlocksText[2].Value, screen.Canvas.amountBlocksText[3].Value]);
+    }
+
     [Fact]
     public void CraftingPaysHidesTheLockAndLeavesTheButtonUnusableUntilTheNextSelection()
     {
