@@ -60,7 +60,10 @@ sealed class DeviceInput : IDisposable
 
         int height = GetScreenHeight();
         var mouse = FromTopLeft(GetMousePosition(), height);
-        var delta = GetMouseDelta();
+        // Only a movement made while the window held the cursor is a look. The first report of where the
+        // pointer stands (raylib starts it in the corner) is no movement, and a game that captures the
+        // cursor as it starts would otherwise turn the view by it.
+        var delta = cursorDisabled ? GetMouseDelta() : Vector2.Zero;
         input.SetMouse(mouse, new Vector2(delta.X, -delta.Y), GetMouseWheelMove());
 
         pointers.Clear();

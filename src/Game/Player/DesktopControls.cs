@@ -18,6 +18,12 @@ public sealed class DesktopControls : Component
     public LandscapeSystem landscape = null!;
     /// <summary>Degrees of look per pixel of mouse movement, before the controller's own sensitivity.</summary>
     public float mouseScale = 0.1f;
+    /// <summary>
+    /// Starting or restarting a game is the player asking to play: the view turns with the mouse as soon
+    /// as no layer that takes the controls (a card, a panel) stands in the way, without a click first.
+    /// A player who asked for the on-screen controls plays them with the pointer, so the cursor stays free.
+    /// </summary>
+    public bool lookAtStart;
 
     /// <summary>A press that moves further than this, in pixels, is a drag on the look pad, not a click.</summary>
     const float ClickSlop = 6f;
@@ -45,6 +51,12 @@ public sealed class DesktopControls : Component
     {
         world ??= new InputLayer(InputLayerLevel.World) { Command = Capture };
         Scene.Runtime.Input.Layers.Add(world);
+    }
+
+    /// <summary>Before the first frame, so the wish to look holds from the scene's first drawn frame on.</summary>
+    protected override void Start()
+    {
+        if (lookAtStart && !SettingsStore.Current.OnScreenControls && Scene.Runtime.Window.Focused) Scene.Runtime.Input.CursorCaptured = true;
     }
 
     /// <summary>Leaving the world lets the cursor go: the next scene is clicked into anew.</summary>

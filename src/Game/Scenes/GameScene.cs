@@ -68,6 +68,7 @@ public static class GameScene
         var desktop = scene.CreateObject("DesktopControls").AddComponent<DesktopControls>();
         desktop.touchControls = hud.TouchControls;
         desktop.landscape = landscape;
+        desktop.lookAtStart = true;
         var rewards = GameAds.Build(scene);
         // The pause panel's save and the inventory's craft button act on parts built after the panels.
         SaveLoad saveLoad = null!;

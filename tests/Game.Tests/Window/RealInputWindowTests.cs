@@ -36,11 +36,11 @@ public class RealInputWindowTests
     }
 
     [XdotoolFact]
-    public void AClickInsideOneFrameOpensThePausePanelOnce()
+    public void AClickInsideOneFrameOpensTheSettingsScreenOnce()
     {
         const string title = "Blockwild quick click";
         int clicks = 0;
-        bool paused = false;
+        bool settingsShown = false;
         var (_, errors) = GameWindow.Run(new WindowOptions
         {
             Title = title,
@@ -49,19 +49,21 @@ public class RealInputWindowTests
             BeforeFrame = (runtime, frame) =>
             {
                 var canvas = runtime.Scene.FindComponent<CanvasManager>()!;
-                var pause = canvas.invUI.Transform.Parent!.SceneObject.FindChild("PauseButton")!.GetComponent<Button>()!;
+                var settings = canvas.pauseUI.FindChild("Settings")!.GetComponent<Button>()!;
+                // The game looks with the mouse from the start; the pause panel lets it go for its buttons.
+                if (frame == 5) canvas.OnPause();
                 if (frame == 10)
                 {
-                    var open = pause.OnClick;
-                    pause.OnClick = () => { clicks++; open?.Invoke(); };
-                    Xdotool(title, [.. Over(pause), "click", "1"]);
+                    var open = settings.OnClick;
+                    settings.OnClick = () => { clicks++; open?.Invoke(); };
+                    Xdotool(title, [.. Over(settings), "click", "1"]);
                 }
-                if (frame == 29) paused = canvas.pauseUI.ActiveSelf;
+                if (frame == 29) settingsShown = runtime.Scene.FindComponent<SettingsScreen>()!.IsShown;
             },
         });
         Assert.Empty(errors);
         Assert.Equal(1, clicks);
-        Assert.True(paused);
+        Assert.True(settingsShown);
     }
 
     /// <summary>
