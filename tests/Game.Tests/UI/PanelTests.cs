@@ -1,6 +1,7 @@
 using System.Numerics;
 using Blockwild.Engine;
 using Blockwild.Game.Scenes;
+using Blockwild.Game.Settings;
 using Blockwild.Game.UI;
 using Blockwild.Game.World;
 using Xunit;
@@ -155,6 +156,34 @@ public class PanelTests
 
         Assert.False(canvas.startPackPanel.ActiveSelf);
         Assert.True(screen.ControlsShown);
+    }
+
+    [Fact]
+    public void TheStartPackSaysWhichKeyClosesItAndTabOnlyMovesItsFocus()
+    {
+        using var screen = new GameScreen();
+        var canvas = screen.Canvas;
+        var navigator = screen.Game.Scene.FindComponent<PanelNavigator>()!;
+        screen.Game.RunUntil(7.1f);
+        Assert.True(canvas.startPackPanel.ActiveSelf);
+        var caption = GameScreen.Inside<Button>(canvas.startPackPanel, "Close").GetComponentInChildren<Text>()!;
+        Assert.EndsWith("[Esc]", caption.Value);
+
+        screen.Key(Key.Tab);
+        var focused = navigator.Focused;
+        screen.Key(Key.Tab);
+        Assert.True(canvas.startPackPanel.ActiveSelf);
+        Assert.NotNull(focused);
+        Assert.NotSame(focused, navigator.Focused);
+
+        var settings = SettingsStore.Current;
+        settings.Controls.Bind(ControlAction.IndexOf("pause"), 0, Key.P);
+        settings.Touch();
+        screen.Game.Step();
+        Assert.Equal("Close  [P]", caption.Value);
+
+        screen.Key(Key.P);
+        Assert.False(canvas.startPackPanel.ActiveSelf);
     }
 
     [Fact]

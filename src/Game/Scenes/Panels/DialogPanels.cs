@@ -73,7 +73,9 @@ public static class DialogPanels
             caption.Rect.Place(Widgets.Middle, new Vector2(x, -42), new Vector2(116, 28));
         }
         var halfButton = new Vector2(240, WideButton.Y);
-        PanelStyle.Button(scene, "Close", frame, HudTexts.StartPack["Close"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(130, 62), halfButton, () => canvas.CloseShop(layer));
+        // Esc closes the offer as it closes every panel; the button says so, in the key the player bound.
+        var close = PanelStyle.Button(scene, "Close", frame, HudTexts.StartPack["Close"], PanelStyle.Neutral, Widgets.BottomCenter, new Vector2(130, 62), halfButton, () => canvas.CloseShop(layer));
+        KeyCap.OnButton(close, "pause", "B");
         PanelStyle.Button(scene, "Take", frame, HudTexts.StartPack["TakeIt"], PanelStyle.Go, Widgets.BottomCenter, new Vector2(-130, 62), halfButton, () =>
         {
             rewards.ShowRewardAd();

@@ -112,5 +112,5 @@ public static class HudTexts
         new("Iron", "2 iron", "2 железа", "2 Eisen", "2 ferro", "2 ferro", "鉄×2"),
         new("IronPick", "iron pick", "железная кирка", "Eisenspitzhacke", "picareta", "piccone", "鉄のつるはし"),
         new("TakeIt", "Take it", "Забрать", "Nehmen", "Pegar", "Prendi", "受け取る"),
-        new("Close", "Close", "Закрыть", "Schließen", "Fechar", "Chiudi", "閉じる"));
+        new("Close", "Close  [Esc]", "Закрыть  [Esc]", "Schließen  [Esc]", "Fechar  [Esc]", "Chiudi  [Esc]", "閉じる  [Esc]"));
 }
