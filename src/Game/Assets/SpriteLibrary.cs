@@ -26,6 +26,7 @@ public static class SpriteLibrary
     public const string JumpButton = "ui_button_jump";
     public const string Crosshair = "ui_crosshair";
     public const string MissMark = "ui_miss";
+    public const string HitDot = "ui_hit_dot";
     public const string Panel = "ui_panel";
     public const string Slot = "ui_slot";
 
@@ -82,6 +83,7 @@ public static class SpriteLibrary
         Add(JumpButton, UiSprites.JumpButton, pixelArt: false);
         Add(Crosshair, UiSprites.Crosshair, pixelArt: false);
         Add(MissMark, UiSprites.MissMark, pixelArt: false);
+        Add(HitDot, UiSprites.HitDot, pixelArt: false);
         Add(Panel, () => UiSprites.Panel(new Color(0.08f, 0.1f, 0.12f, 0.82f), new Color(0.86f, 0.78f, 0.58f)), pixelArt: false);
         Add(Slot, () => UiSprites.Panel(new Color(0f, 0f, 0f, 0.4f), new Color(1f, 1f, 1f, 0.55f)), pixelArt: false);
 

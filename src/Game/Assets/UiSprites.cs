@@ -111,6 +111,17 @@ public static class UiSprites
         return canvas;
     }
 
+    /// <summary>A soft white disc that the arc pointing toward a creature's blow is made of, tinted red, and dark beneath it.</summary>
+    public static PixelCanvas HitDot()
+    {
+        const int size = 32;
+        var canvas = new PixelCanvas(size, size);
+        // Clear white around the disc, so the texture's filtering gives its edge no dark fringe where dots overlap.
+        canvas.Fill(Color.White.WithAlpha(0f));
+        canvas.FillDisc(16, 16, 15, Color.White);
+        return canvas;
+    }
+
     /// <summary>A dark rounded panel with a light border, for panels and the heads-up slots.</summary>
     public static PixelCanvas Panel(Color fill, Color border)
     {

@@ -142,7 +142,10 @@ public sealed class EnemyAI : Component
             timeAttack += Time.DeltaTime;
             if (timeAttack >= 0 && distance <= StrikeDistance)
             {
-                player.GetChild(0).GetComponent<PlayerScript>()!.Attack();
+                var eye = player.GetChild(0);
+                eye.GetComponent<PlayerScript>()!.Attack();
+                // Whichever way the player faces, the screen shows where the blow came from.
+                eye.GetComponent<HitDirection>()?.Struck(Transform.Position);
                 animEnemy.SetTrigger("Attack");
                 StartTask(StopAnim());
                 timeAttack = -StrikeCooldown;
