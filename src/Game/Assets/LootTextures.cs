@@ -5,13 +5,14 @@ namespace Blockwild.Game.Assets;
 
 /// <summary>
 /// One small atlas for the loot boxes, the key and the locked door, made once per process: reddish
-/// chest boards, iron bands with rivets, polished gold, the dark inside of an open chest and the
-/// door's upright boards, side by side in 16-pixel tiles.
+/// chest boards, iron bands with rivets, polished gold, the dark inside of an open chest, the
+/// door's upright boards, the chest's dark lid and the brass of its corners and straps, side by side
+/// in 16-pixel tiles.
 /// </summary>
 public static class LootTextures
 {
     const int Tile = 16;
-    const int Tiles = 5;
+    const int Tiles = 7;
     /// <summary>Half a texel in from every tile edge, so filtering never reaches the next tile.</summary>
     const float Inset = 0.5f / (Tile * Tiles);
 
@@ -20,6 +21,8 @@ public static class LootTextures
     public static readonly Vector4 GoldRegion = Region(2);
     public static readonly Vector4 InsideRegion = Region(3);
     public static readonly Vector4 DoorRegion = Region(4);
+    public static readonly Vector4 LidRegion = Region(5);
+    public static readonly Vector4 BrassRegion = Region(6);
 
     static readonly Lazy<Sprite> atlas = new(() => Atlas().ToSprite("tex_loot"));
 
@@ -38,6 +41,8 @@ public static class LootTextures
                 canvas.Set(Tile * 2 + x, y, Gold(x, y));
                 canvas.Set(Tile * 3 + x, y, Inside(x, y));
                 canvas.Set(Tile * 4 + x, y, Door(x, y));
+                canvas.Set(Tile * 5 + x, y, Lid(x, y));
+                canvas.Set(Tile * 6 + x, y, Brass(x, y));
             }
         return canvas;
     }
@@ -74,6 +79,25 @@ public static class LootTextures
     {
         var color = Color.Lerp(Color.FromBytes(28, 16, 10), Color.FromBytes(44, 26, 16), ProceduralNoise.Value(x, y, 155));
         return y % 5 == 4 ? Color.FromBytes(16, 8, 4) : color;
+    }
+
+    /// <summary>The chest's lid: the boards of its body, stained much darker, so from afar the chest shows a dark top over a warm body.</summary>
+    static Color Lid(int x, int y)
+    {
+        int board = y / 5;
+        var color = Color.Lerp(Color.FromBytes(78, 34, 22), Color.FromBytes(98, 44, 28), ProceduralNoise.Value(board, 5, 158));
+        if (ProceduralNoise.Value(x, y, 159) > 0.84f) color = PixelCanvas.Shade(color, 0.85f);
+        if (y % 5 == 4 || y == Tile - 1) color = Color.FromBytes(40, 18, 10);
+        return color;
+    }
+
+    /// <summary>Bright brass with a lit top edge and dark rivets, for the chest's corners, straps and rim: it catches the eye at a distance.</summary>
+    static Color Brass(int x, int y)
+    {
+        var color = Color.Lerp(Color.FromBytes(196, 144, 50), Color.FromBytes(226, 178, 74), ProceduralNoise.Value(x, y, 160));
+        if (y == 0) color = Color.FromBytes(250, 222, 140);
+        bool rivet = (x is 4 or 11) && (y is 4 or 11);
+        return rivet ? Color.FromBytes(104, 70, 26) : color;
     }
 
     /// <summary>Upright boards of dark oak, cut by an iron strap across the middle.</summary>
