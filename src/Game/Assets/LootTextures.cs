@@ -48,22 +48,33 @@ public static class LootTextures
     }
 
     /// <summary>Three horizontal boards of warm reddish wood with dark seams.</summary>
-    static Color Boards(int x, int y)
-    {
-        int board = y / 5;
-        var color = Color.Lerp(Color.FromBytes(134, 72, 40), Color.FromBytes(162, 92, 50), ProceduralNoise.Value(board, 3, 151));
-        if (ProceduralNoise.Value(x, y, 152) > 0.84f) color = PixelCanvas.Shade(color, 0.85f);
-        if (y % 5 == 4 || y == Tile - 1) color = Color.FromBytes(70, 36, 20);
-        return color;
-    }
+    static Color Boards(int x, int y) => Planks(x, y, Color.FromBytes(134, 72, 40), Color.FromBytes(162, 92, 50), Color.FromBytes(70, 36, 20), 151);
+
+    /// <summary>The chest's lid: its boards stained much darker, so from afar the chest shows a dark top over a warm body.</summary>
+    static Color Lid(int x, int y) => Planks(x, y, Color.FromBytes(78, 34, 22), Color.FromBytes(98, 44, 28), Color.FromBytes(40, 18, 10), 158);
 
     /// <summary>Dark iron with a rivet in each corner and a lighter top edge.</summary>
-    static Color Iron(int x, int y)
+    static Color Iron(int x, int y) =>
+        Metal(x, y, Color.FromBytes(62, 64, 70), Color.FromBytes(82, 86, 92), Color.FromBytes(120, 124, 130), Color.FromBytes(170, 172, 176), 153);
+
+    /// <summary>Bright brass with a lit top edge and dark rivets, for the chest's corners, straps and rim: it catches the eye at a distance.</summary>
+    static Color Brass(int x, int y) =>
+        Metal(x, y, Color.FromBytes(196, 144, 50), Color.FromBytes(226, 178, 74), Color.FromBytes(250, 222, 140), Color.FromBytes(104, 70, 26), 160);
+
+    /// <summary>Boards five pixels high, each of one shade between <paramref name="low"/> and <paramref name="high"/>, flecked, with seams between.</summary>
+    static Color Planks(int x, int y, Color low, Color high, Color seam, int seed)
     {
-        var color = Color.Lerp(Color.FromBytes(62, 64, 70), Color.FromBytes(82, 86, 92), ProceduralNoise.Value(x, y, 153));
-        if (y == 0) color = Color.FromBytes(120, 124, 130);
-        bool rivet = (x is 3 or 12) && (y is 3 or 12);
-        return rivet ? Color.FromBytes(170, 172, 176) : color;
+        int board = y / 5;
+        var color = Color.Lerp(low, high, ProceduralNoise.Value(board, 3, seed));
+        if (ProceduralNoise.Value(x, y, seed + 1) > 0.84f) color = PixelCanvas.Shade(color, 0.85f);
+        return y % 5 == 4 || y == Tile - 1 ? seam : color;
+    }
+
+    /// <summary>A metal plate mottled between <paramref name="low"/> and <paramref name="high"/>, its top row lit, a rivet in each corner.</summary>
+    static Color Metal(int x, int y, Color low, Color high, Color edge, Color rivet, int seed)
+    {
+        var color = y == 0 ? edge : Color.Lerp(low, high, ProceduralNoise.Value(x, y, seed));
+        return (x is 3 or 12) && (y is 3 or 12) ? rivet : color;
     }
 
     /// <summary>Gold with a bright diagonal sheen.</summary>
@@ -79,25 +90,6 @@ public static class LootTextures
     {
         var color = Color.Lerp(Color.FromBytes(28, 16, 10), Color.FromBytes(44, 26, 16), ProceduralNoise.Value(x, y, 155));
         return y % 5 == 4 ? Color.FromBytes(16, 8, 4) : color;
-    }
-
-    /// <summary>The chest's lid: the boards of its body, stained much darker, so from afar the chest shows a dark top over a warm body.</summary>
-    static Color Lid(int x, int y)
-    {
-        int board = y / 5;
-        var color = Color.Lerp(Color.FromBytes(78, 34, 22), Color.FromBytes(98, 44, 28), ProceduralNoise.Value(board, 5, 158));
-        if (ProceduralNoise.Value(x, y, 159) > 0.84f) color = PixelCanvas.Shade(color, 0.85f);
-        if (y % 5 == 4 || y == Tile - 1) color = Color.FromBytes(40, 18, 10);
-        return color;
-    }
-
-    /// <summary>Bright brass with a lit top edge and dark rivets, for the chest's corners, straps and rim: it catches the eye at a distance.</summary>
-    static Color Brass(int x, int y)
-    {
-        var color = Color.Lerp(Color.FromBytes(196, 144, 50), Color.FromBytes(226, 178, 74), ProceduralNoise.Value(x, y, 160));
-        if (y == 0) color = Color.FromBytes(250, 222, 140);
-        bool rivet = (x is 4 or 11) && (y is 4 or 11);
-        return rivet ? Color.FromBytes(104, 70, 26) : color;
     }
 
     /// <summary>Upright boards of dark oak, cut by an iron strap across the middle.</summary>
