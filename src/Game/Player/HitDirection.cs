@@ -33,10 +33,6 @@ public sealed class HitDirection : Component
 
     Vector3[] strikers = Array.Empty<Vector3>();
     float[] ages = Array.Empty<float>();
-    double lastBlowAt = double.NegativeInfinity;
-
-    /// <summary>Game seconds since the last blow of any creature; infinite before the first.</summary>
-    public float SinceLastBlow => (float)(Time.TimeSinceStartAsDouble - lastBlowAt);
 
     public int Arcs => dots.Length / DotsPerArc;
 
@@ -52,7 +48,6 @@ public sealed class HitDirection : Component
     /// <summary>A blow from a creature standing at <paramref name="from"/>: its arc shows at once.</summary>
     public void Struck(Vector3 from)
     {
-        lastBlowAt = Time.TimeSinceStartAsDouble;
         if (ages.Length == 0) return;
         int arc = 0;
         for (int i = 1; i < ages.Length; i++)

@@ -41,8 +41,8 @@ public sealed class CanvasManager : Component
 
     /// <summary>
     /// The start-pack offer, seven seconds after every start of the scene, or as soon after as the player
-    /// is not in the middle of a strike, a build, a drag, a panel or a fight (<see cref="PlayerBusy"/>): it
-    /// never cuts into one, nor comes up over the settings screen or a dead player's panel.
+    /// is not in the middle of a strike, a build, a drag or a panel: it never cuts into one, nor comes
+    /// up over the settings screen or a dead player's panel.
     /// </summary>
     IEnumerator StartKit()
     {

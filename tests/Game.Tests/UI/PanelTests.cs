@@ -1,9 +1,7 @@
 using System.Numerics;
 using Blockwild.Engine;
-using Blockwild.Game.Creatures;
 using Blockwild.Game.Scenes;
 using Blockwild.Game.Settings;
-using Blockwild.Game.Tests.Creatures;
 using Blockwild.Game.UI;
 using Blockwild.Game.World;
 using Xunit;
@@ -136,33 +134,6 @@ public class PanelTests
         screen.Game.Step(2);
         Assert.Equal(ends, canvas.startPackPanel.ActiveSelf);
         Assert.False(settings.IsShown);
-    }
-
-    [Fact]
-    public void TheStartPackOfferWaitsOutAFightUntilTheBlowsHaveStoppedForThreeSeconds()
-    {
-        using var hunt = new Hunt();
-        var canvas = hunt.Screen.Canvas;
-        var wolf = hunt.First(BotType.AGRESSIVE);
-        hunt.Alone(wolf);
-        hunt.Game.RunUntil(5f);
-        hunt.SetApart(wolf, 2.5f);
-        var vitals = hunt.Screen.Vitals;
-        float lastBlow = 0;
-        while (Time.TimeSinceStart < 9f)
-        {
-            float health = vitals.health.CurValue;
-            hunt.Game.Step();
-            if (vitals.health.CurValue < health) lastBlow = Time.TimeSinceStart;
-        }
-        Assert.True(lastBlow > 7.5f, "the wolf did not keep striking");
-        Assert.False(canvas.startPackPanel.ActiveSelf);
-
-        Component.Destroy(wolf.SceneObject);
-        hunt.Game.RunUntil(lastBlow + PlayerBusy.FightSeconds - 0.1f);
-        Assert.False(canvas.startPackPanel.ActiveSelf);
-        hunt.Game.RunUntil(lastBlow + PlayerBusy.FightSeconds + 0.1f);
-        Assert.True(canvas.startPackPanel.ActiveSelf);
     }
 
     /// <summary>Begin what the player is busy with now, and return how it ends.</summary>

@@ -23,7 +23,7 @@ public static class GameAds
     }
 
     /// <summary>
-    /// A card waits while the player strikes, builds, drags, uses a panel or fights, by the rule the start-pack
+    /// A card waits while the player strikes, builds, drags or uses a panel, by the rule the start-pack
     /// offer waits on too (<see cref="UI.PlayerBusy"/>); with consent to tailored ads
     /// the cards pass over what the player has already done: the torch crafted, blocks built, diamond
     /// found, a mission finished. Both answer as if idle and untried once this scene is gone.

@@ -55,7 +55,7 @@ public static class GamePanels
         landscape.recordFullNotice = Notice(scene, root, HudTexts.Hud["RecordFull"]);
         var redScreen = PanelStyle.Block(scene, "RedScreen", root, new Color(1f, 0f, 0f, 0f), Widgets.Middle, Vector2.Zero, Vector2.Zero);
         redScreen.Rect.Stretch();
-        var blows = HitMarkerBuilder.Build(scene, root, playerEye);
+        HitMarkerBuilder.Build(scene, root, playerEye);
 
         // The weapon-lock groups open the inventory's tool overlays; the shop's grant buttons open them too.
         var (rewards, unlock) = ads;
@@ -83,7 +83,6 @@ public static class GamePanels
         canvas.startPackPanel = startPack;
         canvas._joystick = hud.Joystick;
         canvas.busy = canvas.SceneObject.AddComponent<PlayerBusy>();
-        canvas.busy.blows = blows;
         landscape.lockBed = inventory.BedLock;
         CanvasPanels.Register(panels, canvas);
         settings = SettingsScreenBuilder.Build(scene, root, panels);
