@@ -23,8 +23,6 @@ public sealed class CanvasManager : Component
     /// <summary>The night-pack offer; nothing here opens it, and the scene leaves it empty until that offer exists.</summary>
     public SceneObject? nightPackPanel;
     public Joystick _joystick = null!;
-    /// <summary>What the start-pack offer waits out once it is due, as an ad card does; null never waits.</summary>
-    public PlayerBusy? busy;
     bool isDeath;
     /// <summary>The count each inventory counter was last written with.</summary>
     readonly int[] shownCounts = new int[ItemCatalogue.SlotCount];
@@ -39,15 +37,10 @@ public sealed class CanvasManager : Component
         StartTask(StartKit());
     }
 
-    /// <summary>
-    /// The start-pack offer, seven seconds after every start of the scene, or as soon after as the player
-    /// is not in the middle of a strike, a build, a drag or a panel: it never cuts into one, nor comes
-    /// up over the settings screen or a dead player's panel.
-    /// </summary>
+    /// <summary>The start-pack offer, seven seconds after every start of the scene, over whatever is shown then.</summary>
     IEnumerator StartKit()
     {
         yield return Wait.ForSeconds(StartPackDelay);
-        while (busy != null && busy.IsBusy) yield return null;
         TakeControls();
         startPackPanel.SetActive(true);
     }

@@ -83,11 +83,23 @@ public class PanelTests
         Assert.True(screen.ControlsShown);
     }
 
-    [Fact]
-    public void TheStartPackOfferComesSevenSecondsAfterTheStartAndTakesTheControls()
+    // Columns: the panel open when the offer comes ("none" for none).
+    [Theory]
+    [InlineData("none")]
+    [InlineData(nameof(CanvasManager.invUI))]
+    [InlineData(nameof(CanvasManager.pauseUI))]
+    [InlineData(nameof(CanvasManager.deathUI))]
+    public void TheStartPackOfferComesSevenSecondsAfterTheStartOverAnyPanel(string open)
     {
         using var screen = new GameScreen();
         var canvas = screen.Canvas;
+        switch (open)
+        {
+            case nameof(CanvasManager.invUI): canvas.OpenInv(); break;
+            case nameof(CanvasManager.pauseUI): canvas.OnPause(); break;
+            case nameof(CanvasManager.deathUI): canvas.Death(); break;
+        }
+        screen.Game.Hold("Fire1");
 
         screen.Game.RunUntil(6.95f);
         Assert.False(canvas.startPackPanel.ActiveSelf);
@@ -96,51 +108,8 @@ public class PanelTests
 
         Assert.True(canvas.startPackPanel.ActiveSelf);
         Assert.False(screen.ControlsShown);
-    }
-
-    // Columns: what the player is in the middle of when the offer comes due, whether it ever ends ("death" does not).
-    [Theory]
-    [InlineData("inventory", true)]
-    [InlineData("pause", true)]
-    [InlineData("settings", true)]
-    [InlineData("strike", true)]
-    [InlineData("build", true)]
-    [InlineData("drag", true)]
-    [InlineData("death", false)]
-    public void TheStartPackOfferWaitsUntilThePlayerIsDoneAsAnAdCardDoes(string busyWith, bool ends)
-    {
-        using var screen = new GameScreen();
-        var canvas = screen.Canvas;
-        var settings = screen.Game.Scene.Objects.First(obj => obj.Name == "SettingsScreen").GetComponent<SettingsScreen>()!;
-        var input = screen.Input;
-        var pointer = new Vector2(900, 400);
-        Action done = busyWith switch
-        {
-            "inventory" => Then(canvas.OpenInv, canvas.CloseInv),
-            "pause" => Then(canvas.OnPause, canvas.ClosePause),
-            "settings" => Then(() => { canvas.OnPause(); screen.Tap(canvas.pauseUI, "Settings"); }, () => { screen.Key(Key.Escape); screen.Key(Key.Escape); }),
-            "strike" => Then(() => screen.Game.Hold("Fire1"), () => screen.Game.Release("Fire1")),
-            "build" => Then(() => screen.Game.Hold("Build"), () => screen.Game.Release("Build")),
-            "drag" => Then(() => input.SetPointer(new Pointer { Id = 0, Position = pointer, Pressed = true }),
-                () => input.SetPointer(new Pointer { Id = 0, Position = pointer, Pressed = false })),
-            _ => Then(canvas.Death, () => { }),
-        };
-
-        screen.Game.RunUntil(10f);
-        Assert.False(canvas.startPackPanel.ActiveSelf);
-        if (busyWith == "settings") Assert.True(settings.IsShown);
-
-        done();
-        screen.Game.Step(2);
-        Assert.Equal(ends, canvas.startPackPanel.ActiveSelf);
-        Assert.False(settings.IsShown);
-    }
-
-    /// <summary>Begin what the player is busy with now, and return how it ends.</summary>
-    static Action Then(Action begin, Action end)
-    {
-        begin();
-        return end;
+        Assert.False(screen.Input.GetButton("Fire1"));
+        if (open != "none") Assert.True(((SceneObject)typeof(CanvasManager).GetField(open)!.GetValue(canvas)!).ActiveSelf);
     }
 
     [Fact]

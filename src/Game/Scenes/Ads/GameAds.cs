@@ -23,18 +23,19 @@ public static class GameAds
     }
 
     /// <summary>
-    /// A card waits while the player strikes, builds, drags or uses a panel, by the rule the start-pack
-    /// offer waits on too (<see cref="UI.PlayerBusy"/>); with consent to tailored ads
+    /// A card waits while the player strikes, builds, drags or uses a panel; with consent to tailored ads
     /// the cards pass over what the player has already done: the torch crafted, blocks built, diamond
     /// found, a mission finished. Both answer as if idle and untried once this scene is gone.
     /// </summary>
     public static void TimeTheCards(Scene scene, GameParts parts, Marl.Ads rewards)
     {
         if (scene.Runtime.Platform.Ads is not HouseAdService house) return;
-        var busy = parts.Canvas.busy!;
+        var input = scene.Runtime.Input;
+        var panels = parts.Panels;
         var weaponLocks = parts.WeaponLocks;
         var sceneMark = rewards.SceneObject;
-        house.busy = () => busy.IsBusy;
+        house.busy = () => !sceneMark.IsDestroyed
+            && (input.GetButton("Fire1") || input.GetButton("Build") || AnyPointerDown(input) || panels.Top != null);
         house.tried = card => !sceneMark.IsDestroyed && card switch
         {
             0 => !weaponLocks[ReceptManager.TorchRecipe].ActiveSelf,
@@ -42,5 +43,14 @@ public static class GameAds
             2 => LandscapeSystem.amountBlocks[ItemCatalogue.DiamondSlot] > 0,
             _ => MissionManager.Instance is { currentMission: > 0 },
         };
+    }
+
+    /// <summary>A finger or the mouse held down: a drag on the look pad or the stick, or a press under way.</summary>
+    static bool AnyPointerDown(InputSystem input)
+    {
+        var pointers = input.Pointers;
+        for (int i = 0; i < pointers.Count; i++)
+            if (pointers[i].Pressed) return true;
+        return false;
     }
 }

@@ -82,7 +82,6 @@ public static class GamePanels
         canvas.shopPanel = shop;
         canvas.startPackPanel = startPack;
         canvas._joystick = hud.Joystick;
-        canvas.busy = canvas.SceneObject.AddComponent<PlayerBusy>();
         landscape.lockBed = inventory.BedLock;
         CanvasPanels.Register(panels, canvas);
         settings = SettingsScreenBuilder.Build(scene, root, panels);
