@@ -67,14 +67,15 @@ public class RealInputWindowTests
     }
 
     /// <summary>
-    /// With the mouse captured for looking, a click whose press and release fall inside one frame strikes
-    /// once: aimed at the open sky it shows the miss mark. A tap-to-click touchpad sends clicks this short.
+    /// With the mouse captured for looking (as a game starts), a click whose press and release fall inside
+    /// one frame strikes once: aimed at the open sky it shows the miss mark. A tap-to-click touchpad sends
+    /// clicks this short.
     /// </summary>
     [XdotoolFact]
     public void AClickInsideOneFrameStrikesWhileTheMouseIsCaptured()
     {
         const string title = "Blockwild quick strike";
-        bool captured = false, marked = false, markedBefore = false;
+        bool clicked = false, marked = false, markedBefore = false;
         var (_, errors) = GameWindow.Run(new WindowOptions
         {
             Title = title,
@@ -83,20 +84,22 @@ public class RealInputWindowTests
             BeforeFrame = (runtime, frame) =>
             {
                 if (runtime.Scene.FindComponent<MissMark>() is not { } miss) return;
-                // A click into the open sky captures the mouse (that click is the capture's, never a strike).
-                if (frame == 5) Xdotool(title, "mousemove", "--sync", "900", "150", "click", "1");
-                if (frame > 5 && frame < 20) markedBefore |= miss.mark.ActiveSelf;
-                if (frame == 20)
+                if (clicked)
                 {
-                    captured = runtime.Input.CursorCaptured;
-                    Xdotool(title, "click", "1");
+                    marked |= miss.mark.ActiveSelf;
+                    return;
                 }
-                if (frame > 20) marked |= miss.mark.ActiveSelf;
+                markedBefore |= miss.mark.ActiveSelf;
+                // The start's look upward into the open sky, so the strike meets nothing.
+                if (frame < 10 || !runtime.Input.CursorCaptured) return;
+                Camera.Main!.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1f);
+                Xdotool(title, "click", "1");
+                clicked = true;
             },
         });
         Assert.Empty(errors);
-        Assert.True(captured, "the click into the world did not capture the mouse");
-        Assert.False(markedBefore, "the capturing click struck");
+        Assert.True(clicked, "the mouse was never captured");
+        Assert.False(markedBefore, "a strike before the click");
         Assert.True(marked, "the quick click did not strike");
     }
 
