@@ -45,8 +45,11 @@ sealed unsafe class FontFace
         Rectangle* recs;
         var atlas = GenImageFontAtlas(baked.Glyphs, &recs, baked.GlyphCount, size, GlyphPadding, 0);
         baked.Recs = recs;
+        bool coverageOnly = OpenGlExtras.CanSwizzle;
+        if (coverageOnly) KeepCoverage(ref atlas);
         baked.Texture = LoadTextureFromImage(atlas);
         UnloadImage(atlas);
+        if (coverageOnly && baked.Texture.Id != 0) OpenGlExtras.ReadAsCoverage(baked.Texture.Id);
         // Each glyph's own picture is in the texture now and nothing reads it again; kept, the
         // pictures of every baked size held tens of megabytes.
         for (int i = 0; i < baked.GlyphCount; i++)
@@ -61,6 +64,21 @@ sealed unsafe class FontFace
         }
         SetTextureFilter(baked.Texture, TextureFilter.Bilinear);
         return new FontFace(baked, isDefault: false);
+    }
+
+    /// <summary>
+    /// raylib's atlas is grey and alpha with every grey white: its alpha alone, one byte a pixel,
+    /// halves the texture (the five sizes a 720p HUD shows held 11 MB as two channels).
+    /// </summary>
+    static void KeepCoverage(ref Raylib_cs.Image atlas)
+    {
+        int pixels = atlas.Width * atlas.Height;
+        var greyAndAlpha = (byte*)atlas.Data;
+        var alpha = (byte*)MemAlloc((uint)pixels);
+        for (int i = 0; i < pixels; i++) alpha[i] = greyAndAlpha[2 * i + 1];
+        MemFree(atlas.Data);
+        atlas.Data = alpha;
+        atlas.Format = PixelFormat.UncompressedGrayscale;
     }
 
     /// <summary>

@@ -4,7 +4,8 @@ namespace Blockwild.Engine.Raylib;
 
 /// <summary>
 /// The OpenGL calls raylib does not wrap as the game needs them: a clear that includes the stencil,
-/// the depth range (for the view model), a flush and the driver's version string. raylib keeps its
+/// the depth range (for the view model), a flush, the driver's version string and a texture that
+/// reads its one channel as coverage. raylib keeps its
 /// GL entry points in exported "glad_" variables, which are filled once the window exists; where a
 /// build does not export them, the clear falls back to raylib's own and the others do nothing.
 /// </summary>
@@ -18,6 +19,9 @@ static unsafe class OpenGlExtras
     const uint ReadFramebuffer = 0x8CA8;
     const uint DrawFramebuffer = 0x8CA9;
     const int Linear = 0x2601;
+    const uint Texture2D = 0x0DE1;
+    const uint SwizzleRed = 0x8E42, SwizzleGreen = 0x8E43, SwizzleBlue = 0x8E44, SwizzleAlpha = 0x8E45;
+    const int One = 1, Red = 0x1903;
 
     static delegate* unmanaged<uint, void> clear;
     static delegate* unmanaged<uint, byte*> getString;
@@ -25,6 +29,8 @@ static unsafe class OpenGlExtras
     static delegate* unmanaged<double, double, void> depthRange;
     static delegate* unmanaged<uint, uint, void> bindFramebuffer;
     static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> blitFramebuffer;
+    static delegate* unmanaged<uint, uint, void> bindTexture;
+    static delegate* unmanaged<uint, uint, int, void> textureParameter;
 
     /// <summary>Look the entry points up; call after the window has opened.</summary>
     public static void Bind()
@@ -36,6 +42,8 @@ static unsafe class OpenGlExtras
         depthRange = (delegate* unmanaged<double, double, void>)Entry(library, "glad_glDepthRange");
         bindFramebuffer = (delegate* unmanaged<uint, uint, void>)Entry(library, "glad_glBindFramebuffer");
         blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)Entry(library, "glad_glBlitFramebuffer");
+        bindTexture = (delegate* unmanaged<uint, uint, void>)Entry(library, "glad_glBindTexture");
+        textureParameter = (delegate* unmanaged<uint, uint, int, void>)Entry(library, "glad_glTexParameteri");
     }
 
     static IntPtr Entry(IntPtr library, string name) =>
@@ -86,6 +94,23 @@ static unsafe class OpenGlExtras
         blitFramebuffer(0, 0, sourceWidth, sourceHeight, 0, 0, width, height, ColorBufferBit, Linear);
         bindFramebuffer(ReadFramebuffer, 0);
         clear(DepthBufferBit | StencilBufferBit);
+    }
+
+    /// <summary>Whether <see cref="ReadAsCoverage"/> does anything.</summary>
+    public static bool CanSwizzle => bindTexture != null && textureParameter != null;
+
+    /// <summary>
+    /// A one-channel texture sampled as white with its channel for alpha, as a two-channel grey and
+    /// alpha one is whose grey is all white, in half the memory.
+    /// </summary>
+    public static void ReadAsCoverage(uint texture)
+    {
+        bindTexture(Texture2D, texture);
+        textureParameter(Texture2D, SwizzleRed, One);
+        textureParameter(Texture2D, SwizzleGreen, One);
+        textureParameter(Texture2D, SwizzleBlue, One);
+        textureParameter(Texture2D, SwizzleAlpha, Red);
+        bindTexture(Texture2D, 0);
     }
 
     /// <summary>"version (renderer)", for example "4.5 (Core Profile) Mesa 24.2.8 (llvmpipe (LLVM 19.1.7, 256 bits))".</summary>

@@ -7,11 +7,14 @@ namespace Blockwild.Engine.Raylib;
 /// The UI's small sprites packed into one texture, so a HUD of icons and buttons goes out in one
 /// batch instead of splitting raylib's batch at every texture change. Sprites are placed on shelves
 /// the first time they are drawn and never move; one too large, or arriving when the atlas is full,
-/// is drawn from its own texture. One atlas samples smoothly, another crisply for pixel art.
+/// is drawn from its own texture. One atlas samples smoothly, another crisply for pixel art. An
+/// atlas starts a few shelves high and doubles its height as shelves fill: a game's HUD fills a
+/// tenth of the full height, which held 4 MB for each atlas.
 /// </summary>
 sealed class UiAtlas
 {
     const int Side = 1024;
+    const int FirstHeight = 128;
     /// <summary>Sprites larger than this on a side would crowd out the many small ones.</summary>
     const int LargestSide = 256;
     /// <summary>Border pixels repeated round each sprite, so filtering at its edge never reads a neighbour.</summary>
@@ -28,6 +31,7 @@ sealed class UiAtlas
     static byte[]? padding;
     Texture2D texture;
     bool created;
+    int textureHeight = FirstHeight;
     int shelfX = WhiteSide, shelfY, shelfHeight = WhiteSide;
 
     public UiAtlas(bool pixelArt)
@@ -63,18 +67,38 @@ sealed class UiAtlas
         }
         if (shelfY + height > Side) return false;
         if (!created) Create();
-        Pad(sprite, padding!);
-        UpdateTextureRec(texture, new Rectangle(shelfX, shelfY, width, height), padding!);
+        if (shelfY + height > textureHeight) Grow(shelfY + height);
         area = new Rectangle(shelfX + Gutter, shelfY + Gutter, sprite.Width, sprite.Height);
+        Write(sprite, area);
         placed.Add(sprite, area);
         shelfX += width;
         shelfHeight = Math.Max(shelfHeight, height);
         return true;
     }
 
+    void Write(Sprite sprite, Rectangle area)
+    {
+        Pad(sprite, padding!);
+        UpdateTextureRec(texture, new Rectangle(area.X - Gutter, area.Y - Gutter, sprite.Width + 2 * Gutter, sprite.Height + 2 * Gutter), padding!);
+    }
+
+    /// <summary>
+    /// A taller texture with the placed sprites at their places, so the areas handed out stay good.
+    /// What the batch holds is drawn first, while the old texture still exists.
+    /// </summary>
+    void Grow(int needed)
+    {
+        Rlgl.DrawRenderBatchActive();
+        BatchWhite.Restore();
+        UnloadTexture(texture);
+        while (textureHeight < needed) textureHeight *= 2;
+        Create();
+        foreach (var (sprite, area) in placed) Write(sprite, area);
+    }
+
     void Create()
     {
-        var image = GenImageColor(Side, Side, Raylib_cs.Color.Blank);
+        var image = GenImageColor(Side, textureHeight, Raylib_cs.Color.Blank);
         ImageDrawRectangle(ref image, 0, 0, WhiteSide, WhiteSide, Raylib_cs.Color.White);
         texture = LoadTextureFromImage(image);
         UnloadImage(image);
@@ -101,6 +125,7 @@ sealed class UiAtlas
     {
         if (created) UnloadTexture(texture);
         created = false;
+        textureHeight = FirstHeight;
         placed.Clear();
         refused.Clear();
         shelfX = shelfHeight = WhiteSide;
