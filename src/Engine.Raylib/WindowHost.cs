@@ -24,6 +24,7 @@ public sealed class WindowHost
     int frame;
     bool lastFrameSaved;
     bool fillOnly;
+    Scene? settledScene;
 
     public Runtime Runtime { get; }
 
@@ -218,6 +219,14 @@ public sealed class WindowHost
             double elapsed = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first_frame_ms: {elapsed:F1}"));
             Console.Out.Flush();
+        }
+        // A scene's first frame ends its load: what the old scene, the build and the first uploads
+        // left behind lies in the oldest generation, which no collection of a calm game reaches, and
+        // the heap kept its pages. One full collection that hands them back makes the room there.
+        if (scene != settledScene)
+        {
+            settledScene = scene;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 
