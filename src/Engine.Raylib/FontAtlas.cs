@@ -1,3 +1,4 @@
+using System.IO.MemoryMappedFiles;
 using System.Numerics;
 using Raylib_cs;
 using RaylibColor = Raylib_cs.Color;
@@ -13,7 +14,7 @@ namespace Blockwild.Engine.Raylib;
 /// for headings, hold ASCII and the letters drawn at them: with every letter, one of them alone took
 /// a 4096 x 2048 texture.
 /// </summary>
-sealed class FontAtlas
+sealed unsafe class FontAtlas
 {
     /// <summary>Baked sizes grow by about 12 %, from tiny print to the largest heading a big screen shows.</summary>
     static readonly int[] BakedSizes = Ladder(8, 160, 1.12f);
@@ -32,7 +33,8 @@ sealed class FontAtlas
         (0xFF01, 0xFF5E), // Full-width forms
     ];
 
-    byte[]? file;
+    /// <summary>Whether the font file is there to bake from; false once it failed to read.</summary>
+    bool readable;
     readonly string? path;
     readonly HashSet<int> wanted = new();
     int[] codepoints = [];
@@ -48,8 +50,8 @@ sealed class FontAtlas
         foreach (var (first, last) in Ranges)
             for (int codepoint = first; codepoint <= last; codepoint++) wanted.Add(codepoint);
         foreach (var text in texts) AddLetters(text);
-        if (path != null && File.Exists(path)) file = File.ReadAllBytes(path);
-        else if (path != null) Log.Warning($"Font \"{path}\" not found: text falls back to raylib's default font, which has only ASCII letters");
+        readable = path != null && File.Exists(path);
+        if (!readable && path != null) Log.Warning($"Font \"{path}\" not found: text falls back to raylib's default font, which has only ASCII letters");
         this.path = path;
         RefreshCodepoints();
     }
@@ -86,7 +88,7 @@ sealed class FontAtlas
     /// </summary>
     public void EnsureLetters(string text, float size)
     {
-        if (file == null) return;
+        if (!readable) return;
         if (AddLetters(text))
         {
             Rlgl.DrawRenderBatchActive();
@@ -116,7 +118,7 @@ sealed class FontAtlas
     {
         if (size == lastSize && lastFace != null) return lastFace;
         FontFace face = fallback;
-        if (file != null)
+        if (readable)
         {
             int step = StepFor(size);
             face = faces[step] ??= Bake(BakedSizes[step], headingLetters[step] is { } letters ? letters.ToArray() : codepoints);
@@ -128,10 +130,32 @@ sealed class FontAtlas
 
     FontFace Bake(int size, int[] letters)
     {
-        if (FontFace.Bake(file!, letters, size) is { } face) return face;
+        if (BakeFromFile(size, letters) is { } face) return face;
         Log.Warning($"Font \"{path}\" could not be read: text falls back to raylib's default font, which has only ASCII letters");
-        file = null;
+        readable = false;
         return fallback;
+    }
+
+    /// <summary>
+    /// The file is mapped while a size is baked and let go after: read into an array and kept for the
+    /// sizes to come, it held 4 MB of the heap through the whole game for a few bakes at its start.
+    /// </summary>
+    FontFace? BakeFromFile(int size, int[] letters)
+    {
+        try
+        {
+            using var mapped = MemoryMappedFile.CreateFromFile(path!, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+            using var view = mapped.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
+            var handle = view.SafeMemoryMappedViewHandle;
+            byte* start = null;
+            handle.AcquirePointer(ref start);
+            try { return FontFace.Bake((IntPtr)(start + view.PointerOffset), (int)(view.Capacity - view.PointerOffset), letters, size); }
+            finally { handle.ReleasePointer(); }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return null;
+        }
     }
 
     /// <summary>How far the pen moves past a letter at a size, spacing included.</summary>

@@ -36,11 +36,11 @@ sealed unsafe class FontFace
     /// <summary>raylib's own font: ASCII only, drawn at any size.</summary>
     public static FontFace Default() => new(GetFontDefault(), isDefault: true);
 
-    /// <summary>The TrueType <paramref name="file"/>'s <paramref name="codepoints"/> at <paramref name="size"/> pixels, or null when the file cannot be read.</summary>
-    public static FontFace? Bake(byte[] file, int[] codepoints, int size)
+    /// <summary>The <paramref name="codepoints"/> of the TrueType file at <paramref name="file"/> (<paramref name="length"/> bytes) at <paramref name="size"/> pixels, or null when the file cannot be read.</summary>
+    public static FontFace? Bake(IntPtr file, int length, int[] codepoints, int size)
     {
         var baked = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding };
-        baked.Glyphs = RenderGlyphs(file, codepoints, size);
+        baked.Glyphs = RenderGlyphs(file, length, codepoints, size);
         if (baked.Glyphs == null) return null;
         Rectangle* recs;
         var atlas = GenImageFontAtlas(baked.Glyphs, &recs, baked.GlyphCount, size, GlyphPadding, 0);
@@ -87,16 +87,15 @@ sealed unsafe class FontFace
     /// each: the letters are drawn in parts on the pool's threads (each part reads the file on its
     /// own) and gathered, so a size costs about a core's share of the work.
     /// </summary>
-    static GlyphInfo* RenderGlyphs(byte[] file, int[] codepoints, int size)
+    static GlyphInfo* RenderGlyphs(IntPtr file, int length, int[] codepoints, int size)
     {
         int partCount = Math.Clamp(codepoints.Length / LettersPerPart, 1, Environment.ProcessorCount);
         var parts = new IntPtr[partCount];
         Parallel.For(0, partCount, part =>
         {
             int start = codepoints.Length * part / partCount, end = codepoints.Length * (part + 1) / partCount;
-            fixed (byte* data = file)
             fixed (int* points = codepoints)
-                parts[part] = (IntPtr)LoadFontData(data, file.Length, size, points + start, end - start, FontType.Default);
+                parts[part] = (IntPtr)LoadFontData((byte*)file, length, size, points + start, end - start, FontType.Default);
         });
         var glyphs = parts.Contains(IntPtr.Zero) ? null : (GlyphInfo*)MemAlloc((uint)(codepoints.Length * sizeof(GlyphInfo)));
         for (int part = 0; part < partCount; part++)
