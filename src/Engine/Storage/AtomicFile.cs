@@ -10,6 +10,12 @@ namespace Blockwild.Engine;
 public static class AtomicFile
 {
     /// <summary>
+    /// Buffers for files of a few kilobytes (the settings about 2, a saved game about 5): sixteen
+    /// thousand characters each way made every save allocate 116 KB, most of it never written into.
+    /// </summary>
+    const int StreamBuffer = 4096, WriterBuffer = 1024;
+
+    /// <summary>
     /// Write what <paramref name="write"/> puts out as UTF-8 to <paramref name="path"/>. With <paramref name="backupPath"/>,
     /// the file as it was is copied there first, through a name of its own, so the last backup is whole too.
     /// Throws the file system's IOException or UnauthorizedAccessException; the old file is then untouched.
@@ -20,9 +26,9 @@ public static class AtomicFile
         string? backupCopy = backupPath == null ? null : TemporaryOf(backupPath);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 16384))
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, StreamBuffer))
             {
-                using (var writer = new StreamWriter(stream, new UTF8Encoding(false), 16384, leaveOpen: true))
+                using (var writer = new StreamWriter(stream, new UTF8Encoding(false), WriterBuffer, leaveOpen: true))
                     write(writer);
                 // On the disk before the rename, so the name never points at a file the system had not written.
                 stream.Flush(flushToDisk: true);
