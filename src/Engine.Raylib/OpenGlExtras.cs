@@ -84,8 +84,10 @@ static unsafe class OpenGlExtras
 
     /// <summary>
     /// The colour of render target <paramref name="framebuffer"/> stretched over the whole window,
-    /// filtered, and the window's depth and stencil cleared. A blit copies and scales rows without a
-    /// shader, a texture fetch or a depth test, where a textured quad costs the rasteriser a pass.
+    /// filtered. A blit copies and scales rows without the world's shading or a depth test, where a
+    /// textured quad costs the rasteriser more. The window's depth and stencil are left as they
+    /// were: what is drawn over the stretched world (the HUD) tests neither, and clearing them is a
+    /// pass over the whole window for nothing.
     /// </summary>
     public static void StretchToWindow(uint framebuffer, int sourceWidth, int sourceHeight, int width, int height)
     {
@@ -93,7 +95,6 @@ static unsafe class OpenGlExtras
         bindFramebuffer(DrawFramebuffer, 0);
         blitFramebuffer(0, 0, sourceWidth, sourceHeight, 0, 0, width, height, ColorBufferBit, Linear);
         bindFramebuffer(ReadFramebuffer, 0);
-        clear(DepthBufferBit | StencilBufferBit);
     }
 
     /// <summary>Whether <see cref="ReadAsCoverage"/> does anything.</summary>
