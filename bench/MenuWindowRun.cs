@@ -3,6 +3,7 @@ using System.Numerics;
 using Blockwild.Engine;
 using Blockwild.Engine.Raylib;
 using Blockwild.Game.Scenes;
+using Blockwild.Game.Settings;
 
 namespace Blockwild.Bench;
 
@@ -49,6 +50,8 @@ static class MenuWindowRun
             UiTexts = GameScenes.AllTexts(),
             BeforeFrame = BeforeFrame,
         };
+        // As the launcher runs a window whose size the command line gave: that size lasts the run and is not saved.
+        SettingsApplier.KeepWindowSize = false;
         new WindowHost(GameScenes.CreateRegistry(), options, PlatformServices.ForTests()).Run(MenuScene.Name);
         return new MenuFigures(Figures(settling, settlingBytes, settlingCollections), Figures(steady, steadyBytes, steadyCollections));
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Blockwild.Engine;
 using Blockwild.Engine.Raylib;
+using Blockwild.Game.Settings;
 
 namespace Blockwild.Bench;
 
@@ -123,6 +124,8 @@ static class ViewRun
                 .Where(p => phases[p].Kind is PhaseKind.View or PhaseKind.Fill)
                 .Select(p => (plan.Starts[p + 1], Path.Combine(screenshots, $"{sceneNames[phases[p].Scene]}-{width}x{height}-{plan.Label(p)}.png"))).ToList(),
         };
+        // As the launcher runs a window whose size the command line gave: that size lasts the run and is not saved.
+        SettingsApplier.KeepWindowSize = false;
         host = new WindowHost(scenes, options, PlatformServices.ForTests());
         host.Run(ClearScene);
 
