@@ -97,9 +97,10 @@ public sealed class PhysicsWorld
 
     /// <summary>
     /// The shape will roam: the room its refiling needs is made now, while the scene loads, rather
-    /// than when it is first seen to move, a few frames into play.
+    /// than when it is first seen to move, a few frames into play. For whatever a script moves every
+    /// frame; a walking creature's shapes are told by its <see cref="NavAgent"/>.
     /// </summary>
-    internal void ExpectRoaming(Collider collider)
+    public void ExpectRoaming(Collider collider)
     {
         collider.Roams = true;
         if (collider.Home == ColliderHome.Grid && collider.MoveRoom == 0) ReserveRoaming(collider);

@@ -17,7 +17,12 @@ public sealed class KeyScript : Component
     public SceneObject door = null!;
     public Vector3 doorPosition;
 
-    protected override void Start() => originalPos = Transform.Position;
+    protected override void Start()
+    {
+        originalPos = Transform.Position;
+        // Its trigger is refiled every frame as it bobs: the room for that is made at the load, not in the first frames of play.
+        if (GetComponent<Collider>() is { } trigger) Scene.Runtime.Physics.ExpectRoaming(trigger);
+    }
 
     protected override void Update()
     {

@@ -82,6 +82,37 @@ public class SpatialGridCellTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void AShapeToldItWillRoamAllocatesNothingFromItsFirstMove()
+    {
+        BoxCollider warm = null!, told = null!;
+        using var engine = new EngineFixture(scene =>
+        {
+            warm = Box(scene, new Vector3(2, 2, -40), Vector3.One, name: "warm");
+            told = Box(scene, new Vector3(2, 2, 40), Vector3.One, name: "told");
+        });
+        engine.Runtime.Physics.ExpectRoaming(told);
+        // Another shape takes the same steps first, so the code's first run is not what is counted.
+        Move(warm, -40, 1, 3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Move(told, 40, 1, 3);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(Engine.Physics.Raycast(new Vector3(8 + 3 * SpatialGrid.CellSize, 50, 40), -Vector3.UnitY, out var hit, 100f));
+        Assert.Equal("told", hit.SceneObject.Name);
+    }
+
+    /// <summary>Steps <paramref name="first"/> to <paramref name="last"/> over fresh cells, each on a cell corner so the shape spans eight; a query after each refiles it.</summary>
+    static void Move(BoxCollider shape, float z, int first, int last)
+    {
+        for (int step = first; step <= last; step++)
+        {
+            float x = 8 + step * SpatialGrid.CellSize;
+            shape.Transform.Position = new Vector3(x, SpatialGrid.CellSize, z);
+            Engine.Physics.Raycast(new Vector3(x, 50, z), -Vector3.UnitY, out _, 100f);
+        }
+    }
+
     static void Roam(List<BoxCollider> movers, int firstStep, int lastStep)
     {
         for (int step = firstStep; step <= lastStep; step++)
