@@ -79,6 +79,25 @@ readonly record struct UiLook(
     }
 
     /// <summary>
+    /// Field by field, as the compiler's own would, but without the runtime's shared comparers: those
+    /// are made the first time each field's type is compared, which was 880 bytes in the first frame
+    /// after a scene's first.
+    /// </summary>
+    public bool Equals(UiLook other) =>
+        Kind == other.Kind && ReferenceEquals(Widget, other.Widget) && Same(Area, other.Area) && Scale.Equals(other.Scale)
+        && Same(Tint, other.Tint) && Same(Second, other.Second) && Value.Equals(other.Value)
+        && ReferenceEquals(Sprite, other.Sprite) && FillMethod == other.FillMethod && PreserveAspect == other.PreserveAspect
+        && Outlined == other.Outlined && Same(OutlineColor, other.OutlineColor) && OutlineDistance.Equals(other.OutlineDistance)
+        && string.Equals(Text, other.Text) && FontSize.Equals(other.FontSize) && Alignment == other.Alignment
+        && Wrap == other.Wrap && VerticalCenter == other.VerticalCenter;
+
+    public override int GetHashCode() => HashCode.Combine((int)Kind, Widget, Text, Value);
+
+    static bool Same(Rect a, Rect b) => a.X.Equals(b.X) && a.Y.Equals(b.Y) && a.Width.Equals(b.Width) && a.Height.Equals(b.Height);
+
+    static bool Same(Color a, Color b) => a.R.Equals(b.R) && a.G.Equals(b.G) && a.B.Equals(b.B) && a.A.Equals(b.A);
+
+    /// <summary>
     /// A fraction of a bar as whole pixels of its <paramref name="extent"/>: a draining bar then looks
     /// the same from frame to frame until its end moves a pixel, and only then is drawn anew.
     /// </summary>

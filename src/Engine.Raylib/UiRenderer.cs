@@ -51,6 +51,11 @@ sealed class UiRenderer
         // first shown mid-game, or the turn after the first frame, then grows neither.
         looks.EnsureCapacity(widgets.Count);
         cachedLooks.EnsureCapacity(widgets.Count);
+        // And in the lists a redraw keeps, one entry a widget at most, for the same reason.
+        drawnBounds.EnsureCapacity(widgets.Count);
+        newBounds.EnsureCapacity(widgets.Count);
+        changed.EnsureCapacity(widgets.Count);
+        regions.EnsureCapacity(widgets.Count);
         for (int i = 0; i < widgets.Count; i++)
         {
             var widget = widgets[i];
