@@ -113,8 +113,9 @@ public sealed class Runtime
         Input.ResolveButtons();
         Input.Layers.OfferCommands(Input);
 
-        // 2. First-frame steps.
-        Scene.RunStarts();
+        // 2. First-frame steps. Starts bind controls; their buttons and axes get their room now, in
+        // the frame that loads, rather than in the next frame's reading of the devices.
+        if (Scene.RunStarts()) Input.MakeRoomForBindings();
 
         // 3. Physics steps.
         fixedAccumulator += delta;

@@ -216,8 +216,10 @@ public sealed class Scene
         return null;
     }
 
-    internal void RunStarts()
+    /// <summary>Runs the Starts due; true when any ran.</summary>
+    internal bool RunStarts()
     {
+        bool any = false;
         // Starts may copy new objects, whose Starts run in this same pass.
         for (int i = 0; i < startPending.Count; i++)
         {
@@ -225,9 +227,11 @@ public sealed class Scene
             if (component.Started || component.SceneObject.IsDestroyed) continue;
             if (!component.IsActiveAndEnabled) continue;
             component.Started = true;
+            any = true;
             Runtime.Call(component, "Start", static c => c.Start());
         }
         startPending.RemoveAll(static c => c.Started || c.SceneObject.IsDestroyed);
+        return any;
     }
 
     internal void RunFixedUpdates() => Tick(fixedUpdates, "FixedUpdate", static c => c.FixedUpdate());

@@ -255,6 +255,24 @@ public sealed class InputSystem
     public bool GetButtonUp(string name) => buttons.TryGetValue(name, out var b) && b.Up;
 
 
+    void MakeButtonsForBindings()
+    {
+        foreach (var binding in Bindings.Buttons) Button(binding.Button);
+        foreach (var binding in Bindings.PadButtons) Button(binding.Button);
+    }
+
+    /// <summary>
+    /// Every bound button made and a slot for every bound axis, so reading the devices makes none: a
+    /// scene binds its controls as it starts, and the frame after would otherwise make them.
+    /// </summary>
+    internal void MakeRoomForBindings()
+    {
+        MakeButtonsForBindings();
+        foreach (var binding in Bindings.Axes) deviceAxes.TryAdd(binding.Axis, 0f);
+        foreach (var binding in Bindings.PadAxes) deviceAxes.TryAdd(binding.Axis, 0f);
+        foreach (var binding in Bindings.MouseAxes) deviceAxes.TryAdd(binding.Axis, 0f);
+    }
+
     internal void BeginFrame()
     {
         ApplyQueued();
@@ -262,8 +280,7 @@ public sealed class InputSystem
         HoldBackCapturedPress();
         NoteLastDevice();
         deviceAxes.Clear();
-        foreach (var binding in Bindings.Buttons) Button(binding.Button);
-        foreach (var binding in Bindings.PadButtons) Button(binding.Button);
+        MakeButtonsForBindings();
         // A layer over the world that takes the controls silences its axes from every device.
         if (Layers.ControlsTaken) return;
         foreach (var binding in Bindings.Axes)

@@ -23,6 +23,42 @@ public class VirtualInputTests
         }
     }
 
+    /// <summary>Binds its controls as it starts, as a scene's controls do (or, unarmed, binds nothing).</summary>
+    sealed class StartBinder : Component
+    {
+        public bool Armed = true;
+
+        protected internal override void Start()
+        {
+            if (!Armed) return;
+            var bindings = Scene.Runtime.Input.Bindings;
+            for (int i = 0; i < 12; i++)
+                bindings.Buttons.Add(new InputBindings.ButtonBinding("Action" + i, Key.A + i, null, false));
+            bindings.PadButtons.Add(new InputBindings.PadButtonBinding("PadAction", GamepadButton.South));
+            bindings.Axes.Add(new InputBindings.AxisBinding("Walk", InputCode.Of(Key.W), InputCode.Of(Key.S)));
+            bindings.MouseAxes.Add(new InputBindings.MouseAxisBinding("Turn", false, 1f));
+        }
+    }
+
+    /// <summary>
+    /// The frame after a scene's first reads the controls its Starts bound without making room for them
+    /// then: it allocates no more than the same frame of a scene that binds nothing.
+    /// </summary>
+    [Fact]
+    public void ControlsBoundAsTheSceneStartsAllocateNothingInTheNextFrame()
+    {
+        Assert.Equal(SecondFrameBytes(armed: false), SecondFrameBytes(armed: true));
+    }
+
+    static long SecondFrameBytes(bool armed)
+    {
+        using var fixture = new EngineFixture(scene => scene.CreateObject("binder").AddComponent<StartBinder>().Armed = armed);
+        fixture.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fixture.Step();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     [Fact]
     public void AReleaseLetsGoAtOnceAndAHeldMouseButtonCountsAgainOnlyAfterAFreshPress()
     {
