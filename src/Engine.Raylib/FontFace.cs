@@ -20,17 +20,31 @@ sealed unsafe class FontFace
     /// <summary>Fewer letters than this are not worth a thread of their own.</summary>
     const int LettersPerPart = 96;
 
+    /// <summary>
+    /// Where each letter sits, by the letter list a size was baked from: raylib keeps the list's order,
+    /// so every size baked from one list shares one index, and a size baked later in play (a panel's
+    /// first showing) makes no thousand-entry table of its own.
+    /// </summary>
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<int[], Dictionary<int, int>> indexes = new();
+
     readonly Font font;
     readonly bool isDefault;
-    readonly Dictionary<int, int> glyphIndex = new();
+    readonly Dictionary<int, int> glyphIndex;
     readonly int fallbackGlyph;
 
-    FontFace(Font font, bool isDefault)
+    FontFace(Font font, bool isDefault, Dictionary<int, int>? index = null)
     {
         this.font = font;
         this.isDefault = isDefault;
-        for (int i = 0; i < font.GlyphCount; i++) glyphIndex.TryAdd(font.Glyphs[i].Value, i);
+        glyphIndex = index ?? IndexOf(font);
         fallbackGlyph = glyphIndex.GetValueOrDefault('?');
+    }
+
+    static Dictionary<int, int> IndexOf(Font font)
+    {
+        var index = new Dictionary<int, int>(font.GlyphCount);
+        for (int i = 0; i < font.GlyphCount; i++) index.TryAdd(font.Glyphs[i].Value, i);
+        return index;
     }
 
     /// <summary>raylib's own font: ASCII only, drawn at any size.</summary>
@@ -63,7 +77,10 @@ sealed unsafe class FontFace
             return null;
         }
         SetTextureFilter(baked.Texture, TextureFilter.Bilinear);
-        return new FontFace(baked, isDefault: false);
+        bool known = indexes.TryGetValue(codepoints, out var index);
+        var face = new FontFace(baked, isDefault: false, index);
+        if (!known) indexes.AddOrUpdate(codepoints, face.glyphIndex);
+        return face;
     }
 
     /// <summary>
