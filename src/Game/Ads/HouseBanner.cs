@@ -15,6 +15,9 @@ public sealed class HouseBanner : Component
     static readonly Color StripColor = new(0.1f, 0.08f, 0.05f, 0.92f);
     static readonly Color MarkerColor = new(0.85f, 0.62f, 0.2f);
 
+    /// <summary>The tips' rows, found once: naming a row by its number each time built a string every tip.</summary>
+    static readonly TextRow[] Tips = Enumerable.Range(0, AdTexts.TipCount).Select(static i => AdTexts.Table.Row("Tip" + i)).ToArray();
+
     public Text tip = null!;
     int shownTip;
     float shownFor;
@@ -40,13 +43,13 @@ public sealed class HouseBanner : Component
     {
         shownFor += Time.DeltaTime;
         if (shownFor < SecondsPerTip) return;
-        Show((shownTip + 1) % AdTexts.TipCount);
+        Show((shownTip + 1) % Tips.Length);
     }
 
     void Show(int index)
     {
         shownTip = index;
         shownFor = 0;
-        AdTexts.Table.Row("Tip" + index).AttachTo(tip).TranslateUi();
+        Tips[index].AttachTo(tip).TranslateUi();
     }
 }

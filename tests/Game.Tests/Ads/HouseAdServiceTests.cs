@@ -31,6 +31,23 @@ public class HouseAdServiceTests
         Assert.Equal((0f, 1280f, 720f), (strip.X, strip.Width, strip.Y + strip.Height));
     }
 
+    /// <summary>The banner's next tip, every ten seconds of a calm menu, comes without a byte allocated.</summary>
+    [Fact]
+    public void TheBannersNextTipAllocatesNothing()
+    {
+        using var game = Start("Menu");
+        game.Run(HouseAdService.LoadSeconds + 0.1f);
+        var tip = game.Scene.Find(HouseBanner.ObjectName)!.GetComponent<HouseBanner>()!.tip;
+        // A first change of tip, so what runs for the first time is not counted.
+        string first = tip.Value;
+        game.StepUntil(() => tip.Value != first);
+        string second = tip.Value;
+        Func<bool> changed = () => tip.Value != second;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.StepUntil(changed);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void LeavingTheMenuShowsACardThatClosesOnlyAfterItsCountAndHoldsTheWorldsInputMeanwhile()
     {
