@@ -47,6 +47,9 @@ public class VirtualInputTests
     [Fact]
     public void ControlsBoundAsTheSceneStartsAllocateNothingInTheNextFrame()
     {
+        // Once each first: what the process does the first time (whichever test comes first) is not counted.
+        SecondFrameBytes(armed: false);
+        SecondFrameBytes(armed: true);
         Assert.Equal(SecondFrameBytes(armed: false), SecondFrameBytes(armed: true));
     }
 
