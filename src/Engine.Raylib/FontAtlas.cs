@@ -12,7 +12,8 @@ namespace Blockwild.Engine.Raylib;
 /// holds the Latin, Cyrillic and kana ranges and every letter of the texts it was given; a text with
 /// letters beyond those bakes the sizes again, with them, before it is drawn. The few larger sizes,
 /// for headings, hold ASCII and the letters drawn at them: with every letter, one of them alone took
-/// a 4096 x 2048 texture.
+/// a 4096 x 2048 texture. A size known to be wanted soon can be rendered ahead on the pool's
+/// threads (<see cref="BakeAhead"/>); the frame that first draws it then only uploads it.
 /// </summary>
 sealed unsafe class FontAtlas
 {
@@ -39,6 +40,8 @@ sealed unsafe class FontAtlas
     readonly HashSet<int> wanted = new();
     int[] codepoints = [];
     readonly FontFace?[] faces = new FontFace?[BakedSizes.Length];
+    /// <summary>Sizes being rendered ahead, by step, until they are first drawn or their letters change.</summary>
+    readonly Task<RenderedFace?>?[] ahead = new Task<RenderedFace?>?[BakedSizes.Length];
     /// <summary>For each size over <see cref="LargestFullSize"/>, the letters it holds, sorted; null until it is first drawn.</summary>
     readonly SortedSet<int>?[] headingLetters = new SortedSet<int>?[BakedSizes.Length];
     readonly FontFace fallback = FontFace.Default();
@@ -101,9 +104,26 @@ sealed unsafe class FontAtlas
         bool grew = false;
         for (int i = 0; i < text.Length; i += CodepointLength(text, i))
             if (CodepointAt(text, i) is >= 0x20 and var codepoint) grew |= letters.Add(codepoint);
-        if (!grew || faces[step] == null) return;
+        if (!grew || (faces[step] == null && ahead[step] == null)) return;
         Rlgl.DrawRenderBatchActive();
         UnloadFace(step);
+    }
+
+    /// <summary>
+    /// Start rendering the size <paramref name="text"/> will be drawn at on the pool's threads, with
+    /// the text's letters, unless that size is baked or under way already. The window asks this for
+    /// the texts its first frame will show while the scene's first steps still run, so that frame
+    /// uploads its sizes instead of rendering a thousand letters for each.
+    /// </summary>
+    public void BakeAhead(string text, float size)
+    {
+        if (!readable) return;
+        EnsureLetters(text, size);
+        int step = StepFor(size);
+        if (faces[step] != null || ahead[step] != null) return;
+        int pixels = BakedSizes[step];
+        var letters = LettersOf(step);
+        ahead[step] = Task.Run(() => RenderFromFile(pixels, letters));
     }
 
     static int StepFor(float size)
@@ -121,26 +141,32 @@ sealed unsafe class FontAtlas
         if (readable)
         {
             int step = StepFor(size);
-            face = faces[step] ??= Bake(BakedSizes[step], headingLetters[step] is { } letters ? letters.ToArray() : codepoints);
+            face = faces[step] ??= Bake(step);
         }
         lastSize = size;
         lastFace = face;
         return face;
     }
 
-    FontFace Bake(int size, int[] letters)
+    /// <summary>The letters a step is baked with: every wanted one, or for a heading size those drawn at it.</summary>
+    int[] LettersOf(int step) => headingLetters[step] is { } letters ? letters.ToArray() : codepoints;
+
+    /// <summary>A step's face: rendered ahead, or rendered now, then uploaded.</summary>
+    FontFace Bake(int step)
     {
-        if (BakeFromFile(size, letters) is { } face) return face;
+        var rendered = ahead[step] is { } task ? task.Result : RenderFromFile(BakedSizes[step], LettersOf(step));
+        ahead[step] = null;
+        if (rendered != null && FontFace.Upload(rendered) is { } face) return face;
         Log.Warning($"Font \"{path}\" could not be read: text falls back to raylib's default font, which has only ASCII letters");
         readable = false;
         return fallback;
     }
 
     /// <summary>
-    /// The file is mapped while a size is baked and let go after: read into an array and kept for the
+    /// The file is mapped while a size is rendered and let go after: read into an array and kept for the
     /// sizes to come, it held 4 MB of the heap through the whole game for a few bakes at its start.
     /// </summary>
-    FontFace? BakeFromFile(int size, int[] letters)
+    RenderedFace? RenderFromFile(int size, int[] letters)
     {
         try
         {
@@ -149,7 +175,7 @@ sealed unsafe class FontAtlas
             var handle = view.SafeMemoryMappedViewHandle;
             byte* start = null;
             handle.AcquirePointer(ref start);
-            try { return FontFace.Bake((IntPtr)(start + view.PointerOffset), (int)(view.Capacity - view.PointerOffset), letters, size); }
+            try { return FontFace.Render((IntPtr)(start + view.PointerOffset), (int)(view.Capacity - view.PointerOffset), letters, size); }
             finally { handle.ReleasePointer(); }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
@@ -186,6 +212,9 @@ sealed unsafe class FontAtlas
         BatchWhite.Restore();
         if (faces[step] != fallback) faces[step]?.Unload();
         faces[step] = null;
+        // A size rendered ahead with letters no longer wanted is let go; its render is waited for.
+        if (ahead[step] is { } task) task.Result?.Free();
+        ahead[step] = null;
         lastFace = null;
         lastSize = -1;
     }

@@ -50,36 +50,53 @@ sealed unsafe class FontFace
     /// <summary>raylib's own font: ASCII only, drawn at any size.</summary>
     public static FontFace Default() => new(GetFontDefault(), isDefault: true);
 
-    /// <summary>The <paramref name="codepoints"/> of the TrueType file at <paramref name="file"/> (<paramref name="length"/> bytes) at <paramref name="size"/> pixels, or null when the file cannot be read.</summary>
-    public static FontFace? Bake(IntPtr file, int length, int[] codepoints, int size)
+    /// <summary>
+    /// The CPU's part of baking the <paramref name="codepoints"/> of the TrueType file at <paramref name="file"/>
+    /// (<paramref name="length"/> bytes) at <paramref name="size"/> pixels: every glyph drawn and packed
+    /// into one atlas picture, with nothing of the graphics card touched, so it may run on any thread.
+    /// Null when the file cannot be read.
+    /// </summary>
+    public static RenderedFace? Render(IntPtr file, int length, int[] codepoints, int size)
     {
-        var baked = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding };
-        baked.Glyphs = RenderGlyphs(file, length, codepoints, size);
-        if (baked.Glyphs == null) return null;
+        var glyphs = RenderGlyphs(file, length, codepoints, size);
+        if (glyphs == null) return null;
         Rectangle* recs;
-        var atlas = GenImageFontAtlas(baked.Glyphs, &recs, baked.GlyphCount, size, GlyphPadding, 0);
-        baked.Recs = recs;
-        bool coverageOnly = OpenGlExtras.CanSwizzle;
-        if (coverageOnly) KeepCoverage(ref atlas);
+        var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        if (OpenGlExtras.CanSwizzle) KeepCoverage(ref atlas);
+        // Each glyph's own picture is in the atlas now and nothing reads it again; kept, the
+        // pictures of every baked size held tens of megabytes.
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        return new RenderedFace { Codepoints = codepoints, Size = size, Glyphs = glyphs, Recs = recs, Atlas = atlas };
+    }
+
+    /// <summary>A rendered size made a texture, on the window's thread; null when the texture could not be made.</summary>
+    public static FontFace? Upload(RenderedFace rendered)
+    {
+        var baked = new Font
+        {
+            BaseSize = rendered.Size,
+            GlyphCount = rendered.Codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Glyphs = rendered.Glyphs,
+            Recs = rendered.Recs,
+        };
+        var atlas = rendered.Atlas;
         baked.Texture = LoadTextureFromImage(atlas);
         UnloadImage(atlas);
-        if (coverageOnly && baked.Texture.Id != 0) OpenGlExtras.ReadAsCoverage(baked.Texture.Id);
-        // Each glyph's own picture is in the texture now and nothing reads it again; kept, the
-        // pictures of every baked size held tens of megabytes.
-        for (int i = 0; i < baked.GlyphCount; i++)
-        {
-            UnloadImage(baked.Glyphs[i].Image);
-            baked.Glyphs[i].Image = default;
-        }
         if (baked.Texture.Id == 0)
         {
             UnloadFont(baked);
             return null;
         }
+        if (atlas.Format == PixelFormat.UncompressedGrayscale) OpenGlExtras.ReadAsCoverage(baked.Texture.Id);
         SetTextureFilter(baked.Texture, TextureFilter.Bilinear);
-        bool known = indexes.TryGetValue(codepoints, out var index);
+        bool known = indexes.TryGetValue(rendered.Codepoints, out var index);
         var face = new FontFace(baked, isDefault: false, index);
-        if (!known) indexes.AddOrUpdate(codepoints, face.glyphIndex);
+        if (!known) indexes.AddOrUpdate(rendered.Codepoints, face.glyphIndex);
         return face;
     }
 

@@ -35,6 +35,9 @@ sealed class SceneRenderer
     /// <summary>Ground meshes built ahead, off the window's thread, for the first frame to use instead of building them itself.</summary>
     public void TakeGround(List<TerrainChunks> built) => world.TakeGround(built);
 
+    /// <summary>Before <paramref name="scene"/>'s first frame: what it will draw that can be made off the window's thread begins (<see cref="UiRenderer.Anticipate"/>).</summary>
+    public void Anticipate(Scene scene, int height) => ui.Anticipate(scene.Runtime.Ui, height);
+
     /// <summary>For the benchmarks' baseline: the world is one full-screen quad (<see cref="WorldRenderer.DrawFill"/>), the HUD as ever.</summary>
     public bool FillOnly { get; set; }
 

@@ -67,6 +67,9 @@ sealed class TextLayout
         DrawLines(text, area, size, alignment, top, lineHeight, Vector2.Zero, tint);
     }
 
+    /// <summary>The text will be drawn at <paramref name="size"/> soon: its size may begin baking now (<see cref="FontAtlas.BakeAhead"/>).</summary>
+    public void Anticipate(string text, float size) => font.BakeAhead(text, size);
+
     void DrawLines(string text, RaylibRectangle area, float size, TextAlignment alignment, float top, float lineHeight, Vector2 shift, RaylibColor tint)
     {
         float y = top;

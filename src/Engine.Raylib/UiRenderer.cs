@@ -45,7 +45,6 @@ sealed class UiRenderer
     public void Prepare(UiSystem ui, int width, int height)
     {
         ui.Layout();
-        looks.Clear();
         var widgets = ui.DrawOrder;
         // Room in both lists, which take turns, for every widget there is, shown or not: a panel
         // first shown mid-game, or the turn after the first frame, then grows neither.
@@ -56,6 +55,28 @@ sealed class UiRenderer
         newBounds.EnsureCapacity(widgets.Count);
         changed.EnsureCapacity(widgets.Count);
         regions.EnsureCapacity(widgets.Count);
+        TakeLooks(widgets, height);
+        if (!cache.Holds(width, height) || !RedrawChanged()) RedrawAll(width, height);
+    }
+
+    /// <summary>
+    /// Before a scene's first frame, with its objects built but not yet started: the sizes its texts
+    /// will be drawn at begin rendering on the pool's threads, as the frame would otherwise render
+    /// them itself, one after another. A text the scene's start then hides costs a size rendered early.
+    /// </summary>
+    public void Anticipate(UiSystem ui, int height)
+    {
+        ui.Layout();
+        TakeLooks(ui.DrawOrder, height);
+        foreach (var look in looks)
+            if (look.Kind == UiLookKind.Text) text.Anticipate(look.Text!, look.FontSize);
+        looks.Clear();
+    }
+
+    /// <summary>This frame's look of every widget shown, in drawing order.</summary>
+    void TakeLooks(IReadOnlyList<Widget> widgets, int height)
+    {
+        looks.Clear();
         for (int i = 0; i < widgets.Count; i++)
         {
             var widget = widgets[i];
@@ -65,7 +86,6 @@ sealed class UiRenderer
             var area = rect.ScreenRect;
             if (UiLook.Of(widget, area with { Y = height - area.YMax }, rect.ScaleFactor, out var look)) looks.Add(look);
         }
-        if (!cache.Holds(width, height) || !RedrawChanged()) RedrawAll(width, height);
     }
 
     /// <summary>Lay the picture of the widgets, as <see cref="Prepare"/> left it, over the world.</summary>

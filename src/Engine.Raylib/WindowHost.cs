@@ -113,6 +113,8 @@ public sealed class WindowHost
             building.GetAwaiter().GetResult();
             renderer.TakeGround(ground);
             ReportScreenSize();
+            // The first frame's font sizes render on the pool's threads while its scene starts.
+            renderer.Anticipate(Runtime.Scene, GetScreenHeight());
             while (!WindowShouldClose() && !Runtime.QuitRequested && (options.Frames == 0 || frame < options.Frames))
             {
                 if (IsMinimized())
