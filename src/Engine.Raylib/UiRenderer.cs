@@ -101,6 +101,7 @@ sealed class UiRenderer
     /// <summary>Draw every widget into a clear picture.</summary>
     void RedrawAll(int width, int height)
     {
+        foreach (var look in looks) Place(look);
         cache.BeginRedraw(width, height);
         drawnBounds.Clear();
         newBounds.Clear();
@@ -149,6 +150,7 @@ sealed class UiRenderer
         foreach (var region in regions) dirtyArea += region.Width * region.Height;
         if (dirtyArea > cache.Width * cache.Height * MaxPartialShare) return false;
 
+        foreach (int i in changed) Place(looks[i]);
         cache.BeginPartialRedraw();
         foreach (var region in regions)
         {
@@ -237,8 +239,7 @@ sealed class UiRenderer
             DrawRectangleRec(filled, tint);
             return;
         }
-        var atlas = sprite.PixelArt ? crispAtlas : smoothAtlas;
-        if (atlas.TryGet(sprite, out var texture, out var frame)) BatchWhite.Drawing(texture, UiAtlas.WhiteSpot);
+        if (AtlasFor(sprite).TryGet(sprite, out var texture, out var frame)) BatchWhite.Drawing(texture, UiAtlas.WhiteSpot);
         else
         {
             texture = gpu.Texture(sprite);
@@ -252,6 +253,18 @@ sealed class UiRenderer
         if (tint.A == 255 && gpu.IsOpaque(sprite)) UiCache.MarkOpaque(target);
         else UiCache.Mark(target);
         DrawTexturePro(texture, source, target, Vector2.Zero, 0f, tint);
+    }
+
+    UiAtlas AtlasFor(Sprite sprite) => sprite.PixelArt ? crispAtlas : smoothAtlas;
+
+    /// <summary>
+    /// An image's sprite goes into its atlas before anything of a redraw is drawn: written while the
+    /// rasteriser still drew from the atlas, each new sprite waited for all of that to finish (1-3 ms
+    /// apiece for the HUD's icons in its first frame).
+    /// </summary>
+    void Place(in UiLook look)
+    {
+        if (look.Kind == UiLookKind.Image && look.Sprite is { } sprite) AtlasFor(sprite).TryGet(sprite, out _, out _);
     }
 
     /// <summary>The part of the rectangle a filled image covers, and the fractions shown along x and y.</summary>
