@@ -233,7 +233,7 @@ public sealed class NavSurface : Component, IColliderWatcher
             new Vector3(centre.X, ground + bottom + radius, centre.Y),
             new Vector3(centre.X, MathF.Max(top, ground + bottom + radius), centre.Y),
             radius);
-        return collider.Penetration(capsule, out _, out _);
+        return collider.Touches(capsule);
     }
 
     /// <summary>Queue a plan for <paramref name="agent"/>; a request already queued is answered with the newest destination.</summary>

@@ -35,6 +35,24 @@ public sealed class BoxCollider : Collider
     protected override bool RaycastShape(in Ray ray, float maxDistance, out float distance, out Vector3 normal) =>
         WorldBox.Raycast(ray, maxDistance, out distance, out normal);
 
+    /// <summary>
+    /// As <see cref="Penetration"/> says, without its search where a look at less settles it. The search
+    /// ends on the nearest of its last point and the axis's two ends, so an end nearer the box than the
+    /// radius means it reaches in. Where the boxes round the two, one widened by the radius and a margin
+    /// far over the distance's rounding, do not meet, no point of the axis comes within the radius.
+    /// </summary>
+    internal override bool Touches(in Capsule capsule)
+    {
+        ref readonly var world = ref WorldBox;
+        if (world.SignedDistance(capsule.Bottom) < capsule.Radius || world.SignedDistance(capsule.Top) < capsule.Radius) return true;
+        world.GetBounds(out var min, out var max);
+        var reach = new Vector3(capsule.Radius + 1e-3f);
+        var low = Vector3.Min(capsule.Bottom, capsule.Top) - reach;
+        var high = Vector3.Max(capsule.Bottom, capsule.Top) + reach;
+        if (low.X > max.X || low.Y > max.Y || low.Z > max.Z || high.X < min.X || high.Y < min.Y || high.Z < min.Z) return false;
+        return Penetration(capsule, out _, out _);
+    }
+
     internal override bool Penetration(in Capsule capsule, out Vector3 normal, out float depth)
     {
         ref readonly var world = ref WorldBox;

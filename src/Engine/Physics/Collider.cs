@@ -40,6 +40,9 @@ public abstract class Collider : Component
     /// <summary>How deep <paramref name="capsule"/> reaches into this shape, and the direction that takes it out.</summary>
     internal abstract bool Penetration(in Capsule capsule, out Vector3 normal, out float depth);
 
+    /// <summary>Whether <paramref name="capsule"/> reaches into this shape at all, as <see cref="Penetration"/> says.</summary>
+    internal virtual bool Touches(in Capsule capsule) => Penetration(capsule, out _, out _);
+
     protected internal override void OnEnable() => Scene.Runtime.Physics.Register(this);
     protected internal override void OnDisable() => Scene.Runtime.Physics.Unregister(this);
     internal override void OnTransformMoved() => Scene.Runtime.Physics.MarkMoved(this);

@@ -94,7 +94,8 @@ internal readonly struct OrientedBox
         return excess[axis];
     }
 
-    float SignedDistance(Vector3 world)
+    /// <summary>Signed distance from the box's surface (negative inside), the same number the form with a normal gives.</summary>
+    public float SignedDistance(Vector3 world)
     {
         var excess = Vector3.Abs(ToLocal(world)) - Half;
         float inside = MathF.Min(MathF.Max(excess.X, MathF.Max(excess.Y, excess.Z)), 0f);
