@@ -9,11 +9,13 @@ namespace Blockwild.Engine.Raylib;
 /// The UI's font, baked at a ladder of pixel sizes: a text is drawn from the nearest baked size at
 /// or above its own, so it is shrunk by at most a ninth and stays crisp in a small window and a large
 /// one. Sizes are baked the first time they are drawn. Every size up to <see cref="LargestFullSize"/>
-/// holds the Latin, Cyrillic and kana ranges and every letter of the texts it was given; a text with
-/// letters beyond those bakes the sizes again, with them, before it is drawn. The few larger sizes,
-/// for headings, hold ASCII and the letters drawn at them: with every letter, one of them alone took
-/// a 4096 x 2048 texture. A size known to be wanted soon can be rendered ahead on the pool's
-/// threads (<see cref="BakeAhead"/>); the frame that first draws it then only uploads it.
+/// holds the Latin letters and every Latin letter of the texts it was given; the Cyrillic and the
+/// Japanese letters (their ranges and every letter of the texts in them) join the first time a text
+/// with one of them is drawn, and the sizes are baked again with them. A text with letters beyond
+/// those bakes the sizes again, with them, before it is drawn. The few larger sizes, for headings,
+/// hold ASCII and the letters drawn at them: with every letter, one of them alone took a 4096 x 2048
+/// texture. A size known to be wanted soon can be rendered ahead on the pool's threads
+/// (<see cref="BakeAhead"/>); the frame that first draws it then only uploads it.
 /// </summary>
 sealed unsafe class FontAtlas
 {
@@ -22,22 +24,36 @@ sealed unsafe class FontAtlas
     /// <summary>The largest size baked with every letter; larger ones hold what is drawn at them.</summary>
     const int LargestFullSize = 48;
 
-    static readonly (int First, int Last)[] Ranges =
+    /// <summary>
+    /// The ranges each script brings, Latin first. A game in English never draws the Japanese ones:
+    /// baked into every size with the rest, they tripled each size's texture (15 MB of the 1080p HUD's).
+    /// </summary>
+    static readonly (int First, int Last)[][] ScriptRanges =
     [
-        (0x0020, 0x007E), // ASCII
-        (0x00A0, 0x00FF), // Latin-1 Supplement
-        (0x0100, 0x017F), // Latin Extended-A
-        (0x0400, 0x045F), // Cyrillic
-        (0x3000, 0x303F), // CJK punctuation
-        (0x3040, 0x309F), // Hiragana
-        (0x30A0, 0x30FF), // Katakana
-        (0xFF01, 0xFF5E), // Full-width forms
+        [
+            (0x0020, 0x007E), // ASCII
+            (0x00A0, 0x00FF), // Latin-1 Supplement
+            (0x0100, 0x017F), // Latin Extended-A
+        ],
+        [
+            (0x0400, 0x045F), // Cyrillic
+        ],
+        [
+            (0x3000, 0x303F), // CJK punctuation
+            (0x3040, 0x309F), // Hiragana
+            (0x30A0, 0x30FF), // Katakana
+            (0xFF01, 0xFF5E), // Full-width forms
+        ],
     ];
 
     /// <summary>Whether the font file is there to bake from; false once it failed to read.</summary>
     bool readable;
     readonly string? path;
     readonly HashSet<int> wanted = new();
+    /// <summary>By script (<see cref="ScriptOf"/>): its ranges and every letter of it in the texts given.</summary>
+    readonly HashSet<int>[] scriptLetters = [new(), new(), new()];
+    /// <summary>By script: whether its letters are in <see cref="wanted"/>.</summary>
+    readonly bool[] scriptWanted = new bool[3];
     int[] codepoints = [];
     readonly FontFace?[] faces = new FontFace?[BakedSizes.Length];
     /// <summary>Sizes being rendered ahead, by step, until they are first drawn or their letters change.</summary>
@@ -50,14 +66,35 @@ sealed unsafe class FontAtlas
 
     public FontAtlas(string? path, IEnumerable<string> texts)
     {
-        foreach (var (first, last) in Ranges)
-            for (int codepoint = first; codepoint <= last; codepoint++) wanted.Add(codepoint);
-        foreach (var text in texts) AddLetters(text);
+        for (int script = 0; script < ScriptRanges.Length; script++)
+            foreach (var (first, last) in ScriptRanges[script])
+                for (int codepoint = first; codepoint <= last; codepoint++) scriptLetters[script].Add(codepoint);
+        foreach (var text in texts)
+            for (int i = 0; i < text.Length; i += CodepointLength(text, i))
+                if (CodepointAt(text, i) is >= 0x20 and var codepoint) scriptLetters[ScriptOf(codepoint)].Add(codepoint);
+        WantScript(0);
         readable = path != null && File.Exists(path);
         if (!readable && path != null) Log.Warning($"Font \"{path}\" not found: text falls back to raylib's default font, which has only ASCII letters");
         this.path = path;
         RefreshCodepoints();
     }
+
+    /// <summary>0 for Latin and every sign that is neither of the others, 1 for Cyrillic, 2 for Japanese.</summary>
+    static int ScriptOf(int codepoint) => codepoint switch
+    {
+        >= 0x0400 and <= 0x052F => 1,
+        >= 0x2E80 => 2,
+        _ => 0,
+    };
+
+    void WantScript(int script)
+    {
+        scriptWanted[script] = true;
+        wanted.UnionWith(scriptLetters[script]);
+    }
+
+    /// <summary>The letters every size up to <see cref="LargestFullSize"/> is baked with now.</summary>
+    public int Letters => codepoints.Length;
 
     static int[] Ladder(int smallest, int largest, float step)
     {
@@ -67,14 +104,18 @@ sealed unsafe class FontAtlas
         return sizes.ToArray();
     }
 
-    /// <summary>Add the text's letters to those wanted; true when one was new.</summary>
+    /// <summary>Add the text's letters, and the scripts of those, to what is wanted; true when one was new.</summary>
     bool AddLetters(string text)
     {
         bool grew = false;
         for (int i = 0; i < text.Length; i += CodepointLength(text, i))
         {
             int codepoint = CodepointAt(text, i);
-            if (codepoint >= 0x20) grew |= wanted.Add(codepoint);
+            if (codepoint < 0x20 || wanted.Contains(codepoint)) continue;
+            int script = ScriptOf(codepoint);
+            if (!scriptWanted[script]) WantScript(script);
+            wanted.Add(codepoint);
+            grew = true;
         }
         return grew;
     }

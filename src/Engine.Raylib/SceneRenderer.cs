@@ -32,6 +32,8 @@ sealed class SceneRenderer
 
     public int DrawnInstances => world.DrawnInstances;
 
+    public int FontLetters => font.Letters;
+
     /// <summary>Ground meshes built ahead, off the window's thread, for the first frame to use instead of building them itself.</summary>
     public void TakeGround(List<TerrainChunks> built) => world.TakeGround(built);
 

@@ -45,6 +45,9 @@ public sealed class WindowHost
     /// <summary>World instances drawn in the last frame, after culling.</summary>
     public int DrawnInstances => renderer?.DrawnInstances ?? 0;
 
+    /// <summary>The letters each small text size is baked with now (the font's largest part); 0 before the window opens.</summary>
+    public int FontLetters => renderer?.FontLetters ?? 0;
+
     /// <summary>For the benchmarks' baseline: the world drawn as one full-screen quad shaded as the world is, the HUD as ever.</summary>
     public bool FillOnly
     {

@@ -21,13 +21,7 @@ public class HeadingLettersWindowTests
         var scenes = new SceneRegistry();
         scenes.Add("Shot", scene =>
         {
-            SceneShot.Eye(scene, new Color(0.1f, 0.1f, 0.1f));
-            var canvas = SceneShot.Canvas(scene);
-            var thing = scene.CreateObject("Heading", canvas.Transform);
-            thing.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(440, 260), new Vector2(400, 200));
-            heading = thing.AddComponent<Text>();
-            heading.FontSize = 120;
-            heading.Color = Color.White;
+            heading = SceneShot.Label(scene, new Vector2(440, 260), new Vector2(400, 200), 120);
             heading.Value = "あ";
         });
         var options = new WindowOptions

@@ -42,6 +42,18 @@ public static class SceneShot
         return canvas;
     }
 
+    /// <summary>A white text on a dark window at a place on it (window pixels), for the font's tests.</summary>
+    public static Text Label(Scene scene, Vector2 position, Vector2 size, float fontSize)
+    {
+        Eye(scene, new Color(0.1f, 0.1f, 0.1f));
+        var thing = scene.CreateObject("Label", Canvas(scene).Transform);
+        thing.AddComponent<RectTransform>().Place(Vector2.Zero, position, size);
+        var text = thing.AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.Color = Color.White;
+        return text;
+    }
+
     /// <summary>A mesh drawn with a material at a place (and a scale), in the world or as part of the hands.</summary>
     public static SceneObject Place(Scene scene, Mesh mesh, Material material, Vector3 position, Vector3? scale = null, bool viewModel = false)
     {
