@@ -60,8 +60,10 @@ internal struct Voice
         var data = clip.Data;
         int channels = clip.Channels;
         int last = clip.Frames - 1;
-        float gainLeft = LastLeft, gainRight = LastRight;
-        float glideLeft = (left - gainLeft) / frames, glideRight = (right - gainRight) / frames;
+        // The clip's 16-bit numbers are brought back to -1 to 1 within the gains.
+        const float toSound = 1f / AudioClip.FullScale;
+        float gainLeft = LastLeft * toSound, gainRight = LastRight * toSound;
+        float glideLeft = (left * toSound - gainLeft) / frames, glideRight = (right * toSound - gainRight) / frames;
         long position = Position;
         bool playing = true;
         for (int i = 0; i < frames; i++)

@@ -44,7 +44,7 @@ public class AudioMixerTests
         var recording = Clips.Record(fixture, 10, source.Play);
         Assert.Equal(2, recording.Channels);
         Assert.Equal(10 * FrameSamples, recording.Frames);
-        foreach (float sample in recording.Samples) Assert.Equal(heard, sample, 1e-4f);
+        foreach (float sample in recording.ReadSamples()) Assert.Equal(heard, sample, 1e-4f);
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public class AudioMixerTests
         fixture.Step(3);
         mixer.StopRecording();
         stream.Position = 0;
-        var samples = WavFile.Read(stream, "mix").Samples;
+        var samples = WavFile.Read(stream, "mix").ReadSamples();
 
         Assert.Equal(0f, samples[(int)(played - 1) * 2]);
         Assert.Equal(0.25f, samples[(int)played * 2], 1e-4f);
@@ -80,8 +80,9 @@ public class AudioMixerTests
         source.Play();
         var recording = Clips.Record(fixture, 2, () => { fixture.Step(); source.Volume = 0f; });
         // The first frame at full volume, the next gliding down, the last silent.
-        var left = Enumerable.Range(FrameSamples, recording.Frames - FrameSamples).Select(i => recording.Samples[i * 2]).ToArray();
-        Assert.Equal(0.5f, recording.Samples[(FrameSamples - 1) * 2], 1e-4f);
+        var samples = recording.ReadSamples();
+        var left = Enumerable.Range(FrameSamples, recording.Frames - FrameSamples).Select(i => samples[i * 2]).ToArray();
+        Assert.Equal(0.5f, samples[(FrameSamples - 1) * 2], 1e-4f);
         Assert.Equal(0.5f, left[0], 1e-3f);
         Assert.Equal(0.25f, left[FrameSamples / 2], 1e-2f);
         Assert.Equal(0f, left[FrameSamples - 1], 1e-4f);
@@ -104,8 +105,9 @@ public class AudioMixerTests
         source.Transform.Position = new Vector3(x, 0f, z);
         source.SpatialBlend = blend;
         var recording = Clips.Record(fixture, 2, source.Play);
-        Assert.Equal(left, recording.Samples[FrameSamples * 2], 1e-3f);
-        Assert.Equal(right, recording.Samples[FrameSamples * 2 + 1], 1e-3f);
+        var samples = recording.ReadSamples();
+        Assert.Equal(left, samples[FrameSamples * 2], 1e-3f);
+        Assert.Equal(right, samples[FrameSamples * 2 + 1], 1e-3f);
     }
 
     [Fact]
@@ -118,9 +120,10 @@ public class AudioMixerTests
         source.Loop = false;
         var recording = Clips.Record(fixture, 12, source.Play);
         // A tenth of a second at 22050 frames a second lasts 4410 mixed frames: six frames of 735.
-        Assert.Equal(0.5f, recording.Samples[100 * 2], 1e-4f);
-        Assert.Equal(-0.25f, recording.Samples[100 * 2 + 1], 1e-4f);
-        Assert.Equal(0f, recording.Samples[4410 * 2]);
+        var samples = recording.ReadSamples();
+        Assert.Equal(0.5f, samples[100 * 2], 1e-4f);
+        Assert.Equal(-0.25f, samples[100 * 2 + 1], 1e-4f);
+        Assert.Equal(0f, samples[4410 * 2]);
         Assert.False(source.IsPlaying);
     }
 
@@ -158,7 +161,7 @@ public class AudioMixerTests
         file.Position = 0;
         var clip = WavFile.Read(file, "shipped");
         Assert.Equal((1, 8000, 1), (clip.Channels, clip.SampleRate, clip.Frames));
-        Assert.Equal(value, clip.Samples[0], 1e-4f);
+        Assert.Equal(value, clip.ReadSamples()[0], 1e-4f);
         Assert.Throws<InvalidDataException>(() => WavFile.Read(new MemoryStream("RIFX...."u8.ToArray()), "damaged"));
     }
 }

@@ -22,7 +22,7 @@ public class ActionSoundTests
         mixer.StopRecording();
         stream.Position = 0;
         float peak = 0f;
-        foreach (float s in WavFile.Read(stream, "actions").Samples) peak = MathF.Max(peak, MathF.Abs(s));
+        foreach (float s in WavFile.Read(stream, "actions").ReadSamples()) peak = MathF.Max(peak, MathF.Abs(s));
         return peak;
     }
 

@@ -80,7 +80,7 @@ public class GameSoundTests
     public void TheRenderedChangeIsMusicWhoseLoudnessFollowsTheFade()
     {
         var (wav, frames, strikeAt) = Render(strikeFrame: 130);
-        var samples = wav.Samples;
+        ReadOnlySpan<float> samples = wav.ReadSamples();
         Assert.Equal(frames[^1].Start + FrameSamples, wav.Frames);
 
         // Music, not silence, and never clipped.
@@ -92,6 +92,7 @@ public class GameSoundTests
 
         // Each frame whose volume held since the last one is as loud as the track's own samples times that volume.
         var byStep = new Dictionary<float, List<double>>();
+        var read = new Dictionary<AudioClip, float[]>();
         for (int i = 1; i < frames.Count; i++)
         {
             var (before, now) = (frames[i - 1], frames[i]);
@@ -100,7 +101,8 @@ public class GameSoundTests
             var clip = now.Clip!;
             var heard = samples.Slice((int)now.Start * 2, FrameSamples * 2);
             if (now.Volume == 0f) { Assert.Equal(0.0, Rms(heard)); continue; }
-            double own = Rms(clip.Samples[(int)(before.Time * clip.SampleRate)..(int)(now.Time * clip.SampleRate)]);
+            if (!read.TryGetValue(clip, out var played)) read[clip] = played = clip.ReadSamples();
+            double own = Rms(played[(int)(before.Time * clip.SampleRate)..(int)(now.Time * clip.SampleRate)]);
             if (!byStep.TryGetValue(now.Volume, out var ratios)) byStep[now.Volume] = ratios = new();
             ratios.Add(Rms(heard) / own);
         }
@@ -115,8 +117,9 @@ public class GameSoundTests
     {
         var (plain, _, _) = Render(strikeFrame: -1);
         var (struck, _, strikeAt) = Render(strikeFrame: 60);
-        var difference = new float[plain.Samples.Length];
-        for (int i = 0; i < difference.Length; i++) difference[i] = struck.Samples[i] - plain.Samples[i];
+        var (plainSamples, struckSamples) = (plain.ReadSamples(), struck.ReadSamples());
+        var difference = new float[plainSamples.Length];
+        for (int i = 0; i < difference.Length; i++) difference[i] = struckSamples[i] - plainSamples[i];
         int at = (int)strikeAt * 2;
         Assert.All(difference[..at], d => Assert.Equal(0f, d));
         Assert.True(Rms(difference.AsSpan(at, FrameSamples * 2)) > 0.005);

@@ -30,10 +30,11 @@ public class SoundLibraryTests
         var clip = SoundLibrary.Get(name);
         Assert.Same(clip, SoundLibrary.Get(name));
         Assert.InRange(clip.Length, 0.04f, 1.6f);
-        Assert.InRange(Peak(clip.Samples), 0.1f, 0.65f);
-        Assert.True(Rms(clip.Samples) > 0.02, $"{name} is nearly silent");
-        Assert.InRange(clip.Samples[0], -0.01f, 0.01f);
-        Assert.InRange(clip.Samples[^1], -0.01f, 0.01f);
+        var samples = clip.ReadSamples();
+        Assert.InRange(Peak(samples), 0.1f, 0.65f);
+        Assert.True(Rms(samples) > 0.02, $"{name} is nearly silent");
+        Assert.InRange(samples[0], -0.01f, 0.01f);
+        Assert.InRange(samples[^1], -0.01f, 0.01f);
     }
 
     [Theory]
@@ -42,7 +43,7 @@ public class SoundLibraryTests
     public void EachTrackLastsHalfAMinuteAndLoopsWithoutASeam(string name)
     {
         var clip = SoundLibrary.Get(name);
-        var samples = clip.Samples;
+        ReadOnlySpan<float> samples = clip.ReadSamples();
         Assert.True(clip.Length >= 30f, $"{name} lasts {clip.Length} s");
         Assert.InRange(Peak(samples), 0.5f, 0.8f);
         // Never a silent stretch: every second of it carries music.

@@ -21,7 +21,7 @@ public class AudioOutTests
     static float Peak(AudioClip clip)
     {
         float peak = 0f;
-        foreach (float s in clip.Samples) peak = MathF.Max(peak, MathF.Abs(s));
+        foreach (float s in clip.ReadSamples()) peak = MathF.Max(peak, MathF.Abs(s));
         return peak;
     }
 

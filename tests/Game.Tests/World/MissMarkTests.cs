@@ -86,6 +86,6 @@ public class MissMarkTests
     {
         var clip = SoundLibrary.Get(SoundLibrary.StrikeMiss);
         Assert.InRange(clip.Length, 0.05f, 0.3f);
-        Assert.True(clip.Samples.ToArray().Max(MathF.Abs) > 0.1f, "the knock is heard");
+        Assert.True(clip.ReadSamples().Max(MathF.Abs) > 0.1f, "the knock is heard");
     }
 }
