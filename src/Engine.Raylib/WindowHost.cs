@@ -91,6 +91,8 @@ public sealed class WindowHost
             Runtime.LoadNow(firstScene);
             TerrainChunks.BuildAll(Runtime.Scene, ground);
         });
+        // raylib's entry points are bound meanwhile, so no frame of play binds one (and allocates for it).
+        var binding = Task.Run(NativeBindings.BindAll);
         InitWindow(width, height, options.Title);
         if (!IsWindowReady())
         {
@@ -114,6 +116,7 @@ public sealed class WindowHost
             OpenGlExtras.Bind();
             renderer = new SceneRenderer(options.FontPath, options.UiTexts) { FillOnly = fillOnly };
             building.GetAwaiter().GetResult();
+            binding.GetAwaiter().GetResult();
             renderer.TakeGround(ground);
             ReportScreenSize();
             // The first frame's font sizes render on the pool's threads while its scene starts.
@@ -232,6 +235,9 @@ public sealed class WindowHost
         {
             settledScene = scene;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            // The finalizers it wakes (the shared array pools trim themselves after a full collection) run
+            // now, in the load's frame, not on their own thread during the next ones.
+            GC.WaitForPendingFinalizers();
         }
     }
 

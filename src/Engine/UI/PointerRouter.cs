@@ -8,9 +8,15 @@ namespace Blockwild.Engine;
 /// </summary>
 internal sealed class PointerRouter
 {
+    /// <summary>
+    /// Room for the mouse and a hand of fingers from the start: the cursor captured as a game starts
+    /// takes pointer 0 away in its second frame, and a first lifted pointer would grow the spares then.
+    /// </summary>
+    const int ExpectedPointers = 10;
+
     readonly UiSystem ui;
-    readonly List<PointerState> states = new();
-    readonly Stack<PointerState> spare = new();
+    readonly List<PointerState> states = new(ExpectedPointers);
+    readonly Stack<PointerState> spare = new(ExpectedPointers);
 
     public PointerRouter(UiSystem ui) { this.ui = ui; }
 

@@ -114,6 +114,31 @@ public class PointerDispatchTests
         Assert.False(fixture.Runtime.Ui.IsPointerOverWidget(7));
     }
 
+    /// <summary>
+    /// The mouse leaving the pointer list (the cursor captured as a game starts) costs its frame no
+    /// more than a frame where it stays, in a scene where it hovers nothing.
+    /// </summary>
+    [Fact]
+    public void APointerThatLeavesAllocatesNothingInItsFrame()
+    {
+        // Once each first: what the process does the first time is not counted.
+        LeavingFrameBytes(leave: false);
+        LeavingFrameBytes(leave: true);
+        Assert.Equal(LeavingFrameBytes(leave: false), LeavingFrameBytes(leave: true));
+    }
+
+    static long LeavingFrameBytes(bool leave)
+    {
+        var board = new PointerBoard();
+        using var fixture = new EngineFixture(board.Build);
+        fixture.Hover(0, 600, 600);
+        fixture.Step(2);
+        if (leave) fixture.Host.Input.SetPointers([]);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fixture.Step();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     [Fact]
     public void PointersAreTrackedApartByTheirIds()
     {
