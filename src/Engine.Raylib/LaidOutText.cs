@@ -6,7 +6,10 @@ namespace Blockwild.Engine.Raylib;
 /// </summary>
 sealed class LaidOutText
 {
-    public readonly List<TextLine> Lines = new();
+    /// <summary>Room for the lines most labels break into, made with the entry, before the label is first drawn.</summary>
+    const int ExpectedLines = 4;
+
+    public readonly List<TextLine> Lines = new(ExpectedLines);
     public string? Text;
     public float Size = -1, MaxWidth = -1;
 

@@ -37,17 +37,7 @@ sealed class TextLayout
         LaidOutText? kept = null, RaylibColor? outline = null, Vector2 outlineOffset = default)
     {
         if (text.Length == 0 || size <= 0) return;
-        kept ??= scratch;
-        float maxWidth = wrap ? area.Width : float.PositiveInfinity;
-        lines = kept.Lines;
-        if (!kept.Holds(text, size, maxWidth))
-        {
-            font.EnsureLetters(text, size);
-            BreakLines(text, size, maxWidth);
-            kept.Text = text;
-            kept.Size = size;
-            kept.MaxWidth = maxWidth;
-        }
+        LayOut(text, area.Width, size, wrap, kept ??= scratch);
         float lineHeight = size * LineSpacing;
         float blockHeight = lines.Count * lineHeight - (lineHeight - size);
         float top = verticalCenter ? area.Y + (area.Height - blockHeight) * 0.5f : area.Y;
@@ -69,6 +59,23 @@ sealed class TextLayout
 
     /// <summary>The text will be drawn at <paramref name="size"/> soon: its size may begin baking now (<see cref="FontAtlas.BakeAhead"/>).</summary>
     public void Anticipate(string text, float size) => font.BakeAhead(text, size);
+
+    /// <summary>
+    /// Break <paramref name="text"/> into <paramref name="kept"/>'s lines for a rectangle
+    /// <paramref name="width"/> wide at <paramref name="size"/> pixels, baking that size if it is new;
+    /// nothing when they were broken so already.
+    /// </summary>
+    public void LayOut(string text, float width, float size, bool wrap, LaidOutText kept)
+    {
+        float maxWidth = wrap ? width : float.PositiveInfinity;
+        lines = kept.Lines;
+        if (kept.Holds(text, size, maxWidth)) return;
+        font.EnsureLetters(text, size);
+        BreakLines(text, size, maxWidth);
+        kept.Text = text;
+        kept.Size = size;
+        kept.MaxWidth = maxWidth;
+    }
 
     void DrawLines(string text, RaylibRectangle area, float size, TextAlignment alignment, float top, float lineHeight, Vector2 shift, RaylibColor tint)
     {

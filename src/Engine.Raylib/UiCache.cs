@@ -63,6 +63,10 @@ sealed class UiCache
             tiles = new byte[columns * rows];
             runs = new (int, int, int)[columns];
             nextRuns = new (int, int, int)[columns];
+            // Room for a rectangle a row of tiles, several times what a full HUD lays over the world,
+            // so a panel first shown in play adds rectangles without growing the lists in that frame.
+            shown.EnsureCapacity(rows);
+            opaque.EnsureCapacity(rows);
         }
         Array.Clear(tiles);
         tilesChanged = true;

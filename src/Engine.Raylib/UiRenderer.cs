@@ -21,6 +21,8 @@ sealed class UiRenderer
     readonly UiAtlas smoothAtlas = new(pixelArt: false), crispAtlas = new(pixelArt: true);
     /// <summary>Each label's lines, kept while it lives; a label gone with its scene takes its entry with it.</summary>
     readonly ConditionalWeakTable<Text, LaidOutText> layouts = new();
+    /// <summary>The <see cref="UiSystem.DrawOrderVersion"/> whose labels all have their entry in <see cref="layouts"/>.</summary>
+    int layoutsVersion = -1;
     readonly UiCache cache = new();
     /// <summary>This frame's looks, and those the cache's picture shows.</summary>
     List<UiLook> looks = new(), cachedLooks = new();
@@ -46,6 +48,7 @@ sealed class UiRenderer
     {
         ui.Layout();
         var widgets = ui.DrawOrder;
+        if (ui.DrawOrderVersion != layoutsVersion) MakeRoomForLabels(ui, height);
         // Room in both lists, which take turns, for every widget there is, shown or not: a panel
         // first shown mid-game, or the turn after the first frame, then grows neither.
         looks.EnsureCapacity(widgets.Count);
@@ -71,6 +74,9 @@ sealed class UiRenderer
         foreach (var look in looks)
             if (look.Kind == UiLookKind.Text) text.Anticipate(look.Text!, look.FontSize);
         looks.Clear();
+        // And the sizes of the hidden labels the first frame lays out ahead.
+        foreach (var widget in ui.DrawOrder)
+            if (LookAhead(widget, height, out var look)) text.Anticipate(look.Text!, look.FontSize);
     }
 
     /// <summary>This frame's look of every widget shown, in drawing order.</summary>
@@ -86,6 +92,33 @@ sealed class UiRenderer
             var area = rect.ScreenRect;
             if (UiLook.Of(widget, area with { Y = height - area.YMax }, rect.ScaleFactor, out var look)) looks.Add(look);
         }
+    }
+
+    /// <summary>
+    /// Every label gets its entry, hidden ones too, when the widgets are gathered (a scene's start): a
+    /// panel first shown in play (the start-pack offer, seconds in) made one for each of its labels then.
+    /// A hidden label <see cref="Text.LaidOutAhead"/> is laid out now as it will be drawn.
+    /// </summary>
+    void MakeRoomForLabels(UiSystem ui, int height)
+    {
+        layoutsVersion = ui.DrawOrderVersion;
+        var widgets = ui.DrawOrder;
+        for (int i = 0; i < widgets.Count; i++)
+        {
+            if (widgets[i] is not Text label) continue;
+            var kept = layouts.GetOrCreateValue(label);
+            if (LookAhead(label, height, out var look)) text.LayOut(look.Text!, look.Area.Width, look.FontSize, look.Wrap, kept);
+        }
+    }
+
+    /// <summary>The look a hidden label <see cref="Text.LaidOutAhead"/> will be drawn with when shown; false for any other widget.</summary>
+    static bool LookAhead(Widget widget, int height, out UiLook look)
+    {
+        look = default;
+        if (widget is not Text { LaidOutAhead: true } label || label.IsActiveAndEnabled) return false;
+        var rect = label.Rect;
+        var area = rect.ScreenRect;
+        return UiLook.Of(label, area with { Y = height - area.YMax }, rect.ScaleFactor, out look);
     }
 
     /// <summary>Lay the picture of the widgets, as <see cref="Prepare"/> left it, over the world.</summary>

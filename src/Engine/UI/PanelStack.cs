@@ -63,6 +63,8 @@ public sealed class PanelStack : Component
     public void Register(SceneObject panel, Action? close, bool takesControls = true)
     {
         registered.Add(new Entry(panel, close, takesControls));
+        // Room for every panel shown at once, so the first one shown in play (seconds in) grows nothing.
+        shown.EnsureCapacity(registered.Count);
         Observe();
     }
 
@@ -130,9 +132,19 @@ public sealed class PanelStack : Component
         for (int i = shown.Count - 1; i >= 0; i--)
             if (!IsUp(shown[i].Panel)) shown.RemoveAt(i);
         foreach (var entry in registered)
-            if (IsUp(entry.Panel) && !shown.Contains(entry)) shown.Add(entry);
+            if (IsUp(entry.Panel) && !IsShown(entry)) shown.Add(entry);
         foreach (var entry in registered)
-            if (entry.Panel.GetComponent<RectTransform>() is { } rect) rect.Covered = shown.Count > 0 && shown.Contains(entry) && entry != shown[^1];
+            if (entry.Panel.GetComponent<RectTransform>() is { } rect) rect.Covered = shown.Count > 0 && IsShown(entry) && entry != shown[^1];
+    }
+
+    /// <summary>
+    /// Compared by reference: the list's own search made the runtime's shared comparer for entries the
+    /// first time a panel came up, in a frame of play.
+    /// </summary>
+    bool IsShown(Entry entry)
+    {
+        for (int i = 0; i < shown.Count; i++) if (shown[i] == entry) return true;
+        return false;
     }
 
     /// <summary>A panel counts as shown by its own flag, whatever its parents; a destroyed one never.</summary>

@@ -12,6 +12,12 @@ public sealed class Text : Widget
     public bool VerticalCenter = true;
     /// <summary>Break lines to fit the rectangle's width.</summary>
     public bool Wrap = true;
+    /// <summary>
+    /// Laid out (its size of the font baked, its lines broken) as the scene's widgets are gathered,
+    /// while it is still hidden: for a label on a panel that comes up by itself early in play, so
+    /// that frame bakes and allocates nothing.
+    /// </summary>
+    public bool LaidOutAhead;
 
     public Text() { RaycastTarget = false; }
 }

@@ -34,6 +34,9 @@ public sealed class UiSystem
     /// </summary>
     public IReadOnlyList<Widget> DrawOrder => drawOrder;
 
+    /// <summary>Counts the gatherings of <see cref="DrawOrder"/>: it changes whenever the list may hold other widgets.</summary>
+    public int DrawOrderVersion { get; private set; }
+
     /// <summary>
     /// Place every rectangle under a canvas for the current window size, hidden ones too, so a panel shown
     /// during a frame already knows where it stands. Runs at the start of every frame, before pointers
@@ -97,6 +100,7 @@ public sealed class UiSystem
 
     void Gather(Scene scene)
     {
+        DrawOrderVersion++;
         canvases.Clear();
         canvasOrders.Clear();
         entries.Clear();

@@ -48,5 +48,13 @@ public sealed record ControlAction(string Name, string Button, InputCode First, 
     /// <summary>The default control in <paramref name="slot"/>.</summary>
     public InputCode Default(int slot) => slot == 0 ? First : Second;
 
-    public static int IndexOf(string name) => Array.FindIndex(All, action => action.Name == name);
+    /// <summary>
+    /// The action's place in <see cref="All"/>, or -1. A plain loop: a search given a lambda built a
+    /// closure over the name each call, as when a key's cap on a panel first shown in play looked its action up.
+    /// </summary>
+    public static int IndexOf(string name)
+    {
+        for (int i = 0; i < All.Length; i++) if (All[i].Name == name) return i;
+        return -1;
+    }
 }

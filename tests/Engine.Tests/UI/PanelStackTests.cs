@@ -48,6 +48,26 @@ public class PanelStackTests
         public void Dispose() => Fixture.Dispose();
     }
 
+    /// <summary>The first panel a scene shows (the start-pack offer, some seconds into a game) costs its frame nothing.</summary>
+    [Fact]
+    public void TheFirstPanelShownAllocatesNothingInItsFrame()
+    {
+        // Once each first: what the process does the first time is not counted.
+        FirstShowingBytes(show: false);
+        FirstShowingBytes(show: true);
+        Assert.Equal(FirstShowingBytes(show: false), FirstShowingBytes(show: true));
+    }
+
+    static long FirstShowingBytes(bool show)
+    {
+        using var screen = new Screen();
+        screen.Fixture.Step();
+        if (show) screen.Small.SetActive(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        screen.Fixture.Step();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     [Fact]
     public void TheLastPanelShownIsOnTopAndCloseTopClosesPanelsInTurn()
     {

@@ -127,6 +127,21 @@ public class PanelTests
         Assert.True(screen.ControlsShown);
     }
 
+    /// <summary>
+    /// The frames after the start-pack offer comes up, seconds into every game, allocate nothing: its
+    /// key cap looked up its action through a closure the first time it was shown.
+    /// </summary>
+    [Fact]
+    public void TheFramesAfterTheStartPackOfferComesUpAllocateNothing()
+    {
+        using var screen = new GameScreen();
+        var canvas = screen.Canvas;
+        screen.Game.StepUntil(() => canvas.startPackPanel.ActiveSelf);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        screen.Game.Step(3);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void TheStartPackSaysWhichKeyClosesItAndTabOnlyMovesItsFocus()
     {

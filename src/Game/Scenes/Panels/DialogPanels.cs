@@ -81,6 +81,11 @@ public static class DialogPanels
             rewards.ShowRewardAd();
             canvas.CloseShop(layer);
         });
+        // It comes up by itself seconds into every game: its labels are laid out, their sizes of the
+        // font baked, as the game starts, not in that frame of play.
+        var labels = new List<Text>();
+        layer.GetComponentsInChildren(labels);
+        foreach (var label in labels) label.LaidOutAhead = true;
         return layer;
     }
 }
