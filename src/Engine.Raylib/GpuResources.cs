@@ -46,12 +46,6 @@ sealed unsafe class GpuResources
         seeThrough.EnsureCapacity(seeThrough.Count + moreMeshes + moreMaterials);
     }
 
-    /// <summary>Forget a mesh this renderer built itself (a terrain chunk) and free its memory.</summary>
-    public void Release(EngineMesh mesh)
-    {
-        if (meshes.Remove(mesh, out var uploaded)) UnloadMesh(uploaded);
-    }
-
     public Texture2D Texture(Sprite sprite)
     {
         if (!textures.TryGetValue(sprite, out var texture))

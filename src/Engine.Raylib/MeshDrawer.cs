@@ -37,6 +37,17 @@ sealed unsafe class MeshDrawer
         Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
     }
 
+    /// <summary>The pieces gathered in <paramref name="ground"/>, in place as they were built, in one draw.</summary>
+    public void DrawGround(GroundBuffer ground, in RaylibMaterial material)
+    {
+        var shader = Use(material);
+        Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], Matrix4x4.Transpose(viewProjection));
+        int modelLocation = shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+        if (modelLocation >= 0) Rlgl.SetUniformMatrix(modelLocation, Matrix4x4.Identity);
+        ground.Bind();
+        ground.DrawPending();
+    }
+
     /// <summary>
     /// The mesh once for each of the first <paramref name="count"/> models, with a shader that reads
     /// its model matrix per instance from the attribute at the shader's model location.

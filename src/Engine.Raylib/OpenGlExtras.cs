@@ -4,8 +4,8 @@ namespace Blockwild.Engine.Raylib;
 
 /// <summary>
 /// The OpenGL calls raylib does not wrap as the game needs them: a clear that includes the stencil,
-/// the depth range (for the view model), a flush, the driver's version string and a texture that
-/// reads its one channel as coverage. raylib keeps its
+/// the depth range (for the view model), a flush, the driver's version string, a texture that
+/// reads its one channel as coverage and many indexed draws from one vertex array in one call. raylib keeps its
 /// GL entry points in exported "glad_" variables, which are filled once the window exists; where a
 /// build does not export them, the clear falls back to raylib's own and the others do nothing.
 /// </summary>
@@ -22,6 +22,7 @@ static unsafe class OpenGlExtras
     const uint Texture2D = 0x0DE1;
     const uint SwizzleRed = 0x8E42, SwizzleGreen = 0x8E43, SwizzleBlue = 0x8E44, SwizzleAlpha = 0x8E45;
     const int One = 1, Red = 0x1903;
+    const uint Triangles = 0x0004, UnsignedShort = 0x1403;
 
     static delegate* unmanaged<uint, void> clear;
     static delegate* unmanaged<uint, byte*> getString;
@@ -31,6 +32,7 @@ static unsafe class OpenGlExtras
     static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> blitFramebuffer;
     static delegate* unmanaged<uint, uint, void> bindTexture;
     static delegate* unmanaged<uint, uint, int, void> textureParameter;
+    static delegate* unmanaged<uint, int*, uint, nint*, int, int*, void> multiDrawElementsBaseVertex;
 
     /// <summary>Look the entry points up; call after the window has opened.</summary>
     public static void Bind()
@@ -44,6 +46,20 @@ static unsafe class OpenGlExtras
         blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)Entry(library, "glad_glBlitFramebuffer");
         bindTexture = (delegate* unmanaged<uint, uint, void>)Entry(library, "glad_glBindTexture");
         textureParameter = (delegate* unmanaged<uint, uint, int, void>)Entry(library, "glad_glTexParameteri");
+        multiDrawElementsBaseVertex = (delegate* unmanaged<uint, int*, uint, nint*, int, int*, void>)Entry(library, "glad_glMultiDrawElementsBaseVertex");
+    }
+
+    /// <summary>Whether <see cref="DrawTriangles"/> can draw (OpenGL 3.2).</summary>
+    public static bool CanDrawMany => multiDrawElementsBaseVertex != null;
+
+    /// <summary>
+    /// <paramref name="drawCount"/> runs of 16-bit triangle indices from the bound vertex array in one
+    /// call: run i has <paramref name="counts"/>[i] indices from byte <paramref name="offsets"/>[i], each
+    /// added to <paramref name="baseVertices"/>[i].
+    /// </summary>
+    public static void DrawTriangles(int* counts, nint* offsets, int* baseVertices, int drawCount)
+    {
+        multiDrawElementsBaseVertex(Triangles, counts, UnsignedShort, offsets, drawCount, baseVertices);
     }
 
     static IntPtr Entry(IntPtr library, string name) =>

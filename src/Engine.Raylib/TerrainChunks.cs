@@ -9,8 +9,8 @@ namespace Blockwild.Engine.Raylib;
 /// per triangle and per draw call, and most of the ground in view is far away: so far off, blocks of
 /// two by two chunks are drawn as one coarse mesh. Each coarse mesh hangs a skirt from its edges, so
 /// where pieces of two levels meet no crack opens to the sky. The boxes and every mesh are built
-/// once per heightfield, side by side, when the ground is taken on; each mesh is uploaded when it is
-/// first drawn, so the first frame waits only for the uploads of the ground it shows.
+/// once per heightfield, side by side, when the ground is taken on; each mesh has a slot, by which
+/// the window's <see cref="GroundBuffer"/> holds it once uploaded, and the meshes are let go then.
 /// </summary>
 sealed class TerrainChunks
 {
@@ -26,12 +26,12 @@ sealed class TerrainChunks
     /// <summary>A block whose nearest point is this far away is drawn whole, at the coarsest level.</summary>
     const float FarBlockDistance = 96f;
 
-    /// <summary>A chunk's first cell, its size in cells and its box; its meshes, one per level.</summary>
-    public readonly record struct Chunk(int FirstI, int FirstJ, int CellsX, int CellsZ, EngineMesh?[] Levels, Vector3 Min, Vector3 Max);
+    /// <summary>A chunk's first cell, its size in cells and its box.</summary>
+    public readonly record struct Chunk(int FirstI, int FirstJ, int CellsX, int CellsZ, Vector3 Min, Vector3 Max);
     /// <summary>Up to two by two chunks; its far mesh is every fourth sample of all of them.</summary>
     public readonly record struct Block(int FirstI, int FirstJ, int CellsX, int CellsZ, int[] ChunkIndices, Vector3 Min, Vector3 Max);
-    /// <summary>A mesh to draw this frame and the box around it.</summary>
-    public readonly record struct Piece(EngineMesh Mesh, Vector3 Min, Vector3 Max);
+    /// <summary>The slot of a mesh to draw this frame and the box around it.</summary>
+    public readonly record struct Piece(int Slot, Vector3 Min, Vector3 Max);
 
     public Heightfield Heightfield { get; }
     public Color[]? SampleColors { get; }
@@ -39,9 +39,10 @@ sealed class TerrainChunks
     public float TextureTiling { get; }
     public Chunk[] Chunks { get; }
     public Block[] Blocks { get; }
-    /// <summary>Every mesh this ground may build: each chunk's levels and each block's far mesh.</summary>
+    /// <summary>Every mesh of this ground: each chunk's levels (slot chunk x levels + level), then each block's far mesh.</summary>
     public int MeshCount => Chunks.Length * Steps.Length + Blocks.Length;
-    readonly EngineMesh?[] farMeshes;
+    /// <summary>The meshes by slot, until <see cref="ReleaseMeshes"/>.</summary>
+    readonly EngineMesh?[] meshes;
     readonly float[] distances;
     readonly Piece[] pieces;
 
@@ -84,17 +85,17 @@ sealed class TerrainChunks
             blocks[index] = new Block(i, j, cellsX, cellsZ, members.ToArray(), min, max);
         });
         Blocks = blocks;
-        farMeshes = new EngineMesh?[blocks.Length];
+        meshes = new EngineMesh?[MeshCount];
         // At most every chunk is drawn on its own; sorted in place each frame.
         distances = new float[chunks.Length];
         pieces = new Piece[chunks.Length];
         // Every mesh is built now, side by side, while the scene loads: built as they came into view
         // or in later frames' spare time, they allocated through the first seconds of play.
         int levels = chunks.Length * Steps.Length;
-        Parallel.For(0, levels + blocks.Length, index =>
+        Parallel.For(0, meshes.Length, slot =>
         {
-            if (index < levels) LevelOf(index / Steps.Length, index % Steps.Length);
-            else FarOf(index - levels);
+            if (slot < levels) meshes[slot] = BuildLevel(chunks[slot / Steps.Length], slot % Steps.Length);
+            else meshes[slot] = BuildFar(blocks[slot - levels]);
         });
     }
 
@@ -106,30 +107,22 @@ sealed class TerrainChunks
                 into.Add(new TerrainChunks(terrain, heightfield));
     }
 
-    /// <summary>Every mesh this terrain has built, to free them together.</summary>
-    public IEnumerable<EngineMesh> Meshes()
-    {
-        foreach (var chunk in Chunks)
-            foreach (var level in chunk.Levels)
-                if (level != null) yield return level;
-        foreach (var far in farMeshes)
-            if (far != null) yield return far;
-    }
+    /// <summary>The mesh in <paramref name="slot"/>, for the upload.</summary>
+    public EngineMesh MeshAt(int slot) => meshes[slot] ?? throw new InvalidOperationException("the ground's meshes were uploaded and let go");
 
-    EngineMesh LevelOf(int index, int level)
+    /// <summary>Once uploaded, the meshes are the graphics card's alone.</summary>
+    public void ReleaseMeshes() => Array.Clear(meshes);
+
+    EngineMesh BuildLevel(Chunk chunk, int level)
     {
-        var chunk = Chunks[index];
-        if (chunk.Levels[level] is { } built) return built;
         int step = Steps[level];
-        return chunk.Levels[level] = BuildLevel(chunk.FirstI, chunk.FirstJ, Columns(chunk.CellsX, step), Columns(chunk.CellsZ, step), skirt: level > 0);
+        return BuildLevel(chunk.FirstI, chunk.FirstJ, Columns(chunk.CellsX, step), Columns(chunk.CellsZ, step), skirt: level > 0);
     }
 
-    EngineMesh FarOf(int index)
+    EngineMesh BuildFar(Block block)
     {
-        if (farMeshes[index] is { } built) return built;
-        var block = Blocks[index];
         int step = Steps[^1];
-        return farMeshes[index] = BuildLevel(block.FirstI, block.FirstJ, Columns(block.CellsX, step), Columns(block.CellsZ, step), skirt: true);
+        return BuildLevel(block.FirstI, block.FirstJ, Columns(block.CellsX, step), Columns(block.CellsZ, step), skirt: true);
     }
 
     /// <summary>
@@ -148,7 +141,7 @@ sealed class TerrainChunks
             if (blockDistance >= FarBlockDistance)
             {
                 distances[count] = blockDistance;
-                pieces[count++] = new Piece(FarOf(b), block.Min, block.Max);
+                pieces[count++] = new Piece(Chunks.Length * Steps.Length + b, block.Min, block.Max);
                 continue;
             }
             foreach (int member in block.ChunkIndices)
@@ -157,7 +150,7 @@ sealed class TerrainChunks
                 if (!frustum.SeesBox(chunk.Min, chunk.Max)) continue;
                 float distance = Vector3.Distance(eye, Vector3.Clamp(eye, chunk.Min, chunk.Max));
                 distances[count] = distance;
-                pieces[count++] = new Piece(LevelOf(member, LevelFor(distance)), chunk.Min, chunk.Max);
+                pieces[count++] = new Piece(member * Steps.Length + LevelFor(distance), chunk.Min, chunk.Max);
             }
         }
         Array.Sort(distances, pieces, 0, count);
@@ -185,7 +178,7 @@ sealed class TerrainChunks
                 min = Vector3.Min(min, position);
                 max = Vector3.Max(max, position);
             }
-        return new Chunk(firstI, firstJ, cellsX, cellsZ, new EngineMesh?[Steps.Length], min, max);
+        return new Chunk(firstI, firstJ, cellsX, cellsZ, min, max);
     }
 
     /// <summary>Sample offsets 0, step, 2 step ... and always the last one, so every level covers the whole chunk.</summary>

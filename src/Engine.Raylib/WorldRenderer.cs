@@ -34,7 +34,7 @@ sealed class WorldRenderer
     /// Chunks by heightfield rather than by terrain component, so a reloaded scene on the same ground
     /// draws the chunks already uploaded; ground no terrain shows any more is freed when the scene changes.
     /// </summary>
-    readonly Dictionary<Heightfield, (TerrainChunks Chunks, RaylibMaterial Material)> terrains = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Heightfield, (TerrainChunks Chunks, GroundBuffer Ground, RaylibMaterial Material)> terrains = new(ReferenceEqualityComparer.Instance);
     readonly List<Heightfield> unusedGround = new();
     readonly List<TerrainChunks.Piece> visibleGround = new();
     /// <summary>Ground built ahead (<see cref="TakeGround"/>), taken on when a terrain it matches is first drawn.</summary>
@@ -162,11 +162,11 @@ sealed class WorldRenderer
             if (!list.Terrains.Exists(terrain => terrain.Heightfield == ground)) unusedGround.Add(ground);
         foreach (var ground in unusedGround)
         {
-            var (chunks, material) = terrains[ground];
-            Release(chunks, material);
+            var (_, buffer, material) = terrains[ground];
+            Release(buffer, material);
             terrains.Remove(ground);
         }
-        // The ground's meshes are all built now, in the scene's first frame; each piece is uploaded as it first comes into view.
+        // The ground's meshes are all built and uploaded now, in the scene's first frame.
         foreach (var terrain in list.Terrains)
             if (terrain.Heightfield is { } heightfield) ChunksOf(terrain, heightfield);
         // What was built ahead for another scene's ground is not kept.
@@ -193,14 +193,26 @@ sealed class WorldRenderer
         foreach (var terrain in list)
         {
             if (!terrain.IsActiveAndEnabled || terrain.Heightfield is not { } heightfield) continue;
-            var (chunks, material) = ChunksOf(terrain, heightfield);
+            var (chunks, ground, material) = ChunksOf(terrain, heightfield);
             chunks.Select(frustum, eye, visibleGround);
+            // One draw for each run of pieces, nearest first, that the same torches reach.
+            int runLights = 0;
             foreach (var piece in visibleGround)
             {
-                material.Shader = solid.For(points, points.ReachMask(piece.Min, piece.Max)).Shader;
-                meshes.Draw(gpu.Mesh(piece.Mesh), material, Matrix4x4.Identity);
+                int lights = points.ReachMask(piece.Min, piece.Max);
+                if (lights != runLights) DrawGround(ground, material, runLights);
+                runLights = lights;
+                ground.Add(piece.Slot);
             }
+            DrawGround(ground, material, runLights);
         }
+    }
+
+    void DrawGround(GroundBuffer ground, RaylibMaterial material, int lights)
+    {
+        if (ground.Pending == 0) return;
+        material.Shader = solid.For(points, lights).Shader;
+        meshes.DrawGround(ground, material);
     }
 
     public void TakeGround(List<TerrainChunks> built) => builtAhead.AddRange(built);
@@ -218,25 +230,23 @@ sealed class WorldRenderer
         return null;
     }
 
-    (TerrainChunks Chunks, RaylibMaterial Material) ChunksOf(Terrain terrain, Heightfield heightfield)
+    (TerrainChunks Chunks, GroundBuffer Ground, RaylibMaterial Material) ChunksOf(Terrain terrain, Heightfield heightfield)
     {
         if (terrains.TryGetValue(heightfield, out var built))
         {
             if (built.Chunks.Matches(terrain)) return built;
-            Release(built.Chunks, built.Material);
+            Release(built.Ground, built.Material);
         }
-        built = (TakeBuiltAhead(terrain) ?? new TerrainChunks(terrain, heightfield), gpu.MaterialFor(terrain.Texture));
-        // Pieces are uploaded as they first come into view, well after the scene has settled; the
-        // room for them is made now, so those frames allocate nothing.
-        gpu.Reserve(built.Chunks.MeshCount, 0);
-        visibleGround.EnsureCapacity(built.Chunks.Chunks.Length);
+        var chunks = TakeBuiltAhead(terrain) ?? new TerrainChunks(terrain, heightfield);
+        built = (chunks, new GroundBuffer(chunks), gpu.MaterialFor(terrain.Texture));
+        visibleGround.EnsureCapacity(chunks.Chunks.Length);
         terrains[heightfield] = built;
         return built;
     }
 
-    unsafe void Release(TerrainChunks chunks, RaylibMaterial material)
+    static unsafe void Release(GroundBuffer ground, RaylibMaterial material)
     {
-        foreach (var mesh in chunks.Meshes()) gpu.Release(mesh);
+        ground.Unload();
         MemFree(material.Maps);
     }
 
@@ -360,7 +370,7 @@ sealed class WorldRenderer
 
     public void Unload()
     {
-        foreach (var (chunks, material) in terrains.Values) Release(chunks, material);
+        foreach (var (_, ground, material) in terrains.Values) Release(ground, material);
         terrains.Clear();
         single.Unload();
         instanced.Unload();
