@@ -80,14 +80,18 @@ sealed unsafe class GpuResources
     /// </summary>
     public bool IsOpaque(EngineMaterial material, EngineMesh mesh)
     {
-        if (material.Tint.A < 1f) return false;
-        if (material.Texture is { } sprite)
-        {
-            Texture(sprite);
-            if (seeThrough.Contains(sprite)) return false;
-        }
+        if (!IsOpaque(material)) return false;
         Mesh(mesh);
         return !seeThrough.Contains(mesh);
+    }
+
+    /// <summary>Whether the material's tint and its texture's pixels are fully opaque.</summary>
+    public bool IsOpaque(EngineMaterial material)
+    {
+        if (material.Tint.A < 1f) return false;
+        if (material.Texture is not { } sprite) return true;
+        Texture(sprite);
+        return !seeThrough.Contains(sprite);
     }
 
     /// <summary>Whether every pixel of the sprite is fully opaque.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using static Blockwild.Engine.Raylib.VertexLayout;
 using RaylibColor = Raylib_cs.Color;
 
 namespace Blockwild.Engine.Raylib;
@@ -14,11 +15,6 @@ namespace Blockwild.Engine.Raylib;
 /// </summary>
 sealed unsafe class GroundBuffer
 {
-    const int FloatType = 0x1406;
-    const int UnsignedByteType = 0x1401;
-    /// <summary>Where raylib binds the world shaders' vertex inputs when it links them, the same in every shader.</summary>
-    const uint PositionLocation = 0, TextureLocation = 1, NormalLocation = 2, ColorLocation = 3;
-
     readonly uint vertexArray, positions, textureCoordinates, normals, colors, elements;
     readonly int[] firstVertex, firstIndex, indexCount;
     /// <summary>The draw being gathered: its pieces' index counts, byte offsets and first vertices.</summary>
@@ -30,7 +26,7 @@ sealed unsafe class GroundBuffer
 
     public GroundBuffer(TerrainChunks chunks)
     {
-        if (!OpenGlExtras.CanDrawMany) throw new NotSupportedException("the ground needs OpenGL 3.2's glMultiDrawElementsBaseVertex");
+        if (!OpenGlExtras.CanDrawMany) throw new NotSupportedException("the world needs OpenGL 4.3's multi-draws");
         int slots = chunks.MeshCount;
         firstVertex = new int[slots];
         firstIndex = new int[slots];
@@ -53,10 +49,10 @@ sealed unsafe class GroundBuffer
 
         vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);
-        positions = Attribute(PositionLocation, 3, FloatType, false, vertexTotal * sizeof(Vector3));
-        textureCoordinates = Attribute(TextureLocation, 2, FloatType, false, vertexTotal * sizeof(Vector2));
-        normals = Attribute(NormalLocation, 3, FloatType, false, vertexTotal * sizeof(Vector3));
-        if (colored) colors = Attribute(ColorLocation, 4, UnsignedByteType, true, vertexTotal * sizeof(RaylibColor));
+        positions = Attribute(PositionLocation, null, 3, FloatType, false, vertexTotal * sizeof(Vector3));
+        textureCoordinates = Attribute(TextureLocation, null, 2, FloatType, false, vertexTotal * sizeof(Vector2));
+        normals = Attribute(NormalLocation, null, 3, FloatType, false, vertexTotal * sizeof(Vector3));
+        if (colored) colors = Attribute(ColorLocation, null, 4, UnsignedByteType, true, vertexTotal * sizeof(RaylibColor));
         else
         {
             Rlgl.DisableVertexAttribute(ColorLocation);
@@ -82,14 +78,6 @@ sealed unsafe class GroundBuffer
         }
         Rlgl.DisableVertexArray();
         chunks.ReleaseMeshes();
-    }
-
-    static uint Attribute(uint location, int components, int type, bool normalized, int bytes)
-    {
-        uint buffer = Rlgl.LoadVertexBuffer(null, bytes, false);
-        Rlgl.SetVertexAttribute(location, components, type, normalized, 0, 0);
-        Rlgl.EnableVertexAttribute(location);
-        return buffer;
     }
 
     /// <summary>Bind the ground's vertex array for the draws to come.</summary>

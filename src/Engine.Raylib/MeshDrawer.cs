@@ -6,21 +6,15 @@ using RaylibMesh = Raylib_cs.Mesh;
 namespace Blockwild.Engine.Raylib;
 
 /// <summary>
-/// Draws uploaded meshes with the world's shaders straight through rlgl, leaving the program and
-/// the texture bound from one draw to the next and keeping one buffer for the instances' matrices.
-/// raylib's own mesh drawing unbinds both after every draw, so the next one binds them anew, and
-/// makes and frees a buffer for every instanced draw, all of which the software rasteriser pays for
-/// on the submitting thread; binding what is bound already costs it nothing. Model matrices are
+/// Draws uploaded meshes, the ground and the materials' batches with the world's shaders straight
+/// through rlgl, leaving the program and the texture bound from one draw to the next. raylib's own
+/// mesh drawing unbinds both after every draw, so the next one binds them anew, which the software
+/// rasteriser pays for on the submitting thread; binding what is bound already costs it nothing. Model matrices are
 /// System.Numerics ones (row vectors); <see cref="End"/> leaves the bindings as raylib expects them.
 /// </summary>
 sealed unsafe class MeshDrawer
 {
-    const int FloatType = 0x1406;
-    const int MatrixBytes = 64;
-
     Matrix4x4 viewProjection;
-    uint instanceBuffer;
-    int instanceBytes;
 
     /// <summary>Start drawing with the camera's view and projection multiplied.</summary>
     public void Begin(in Matrix4x4 viewProjection) => this.viewProjection = viewProjection;
@@ -48,34 +42,12 @@ sealed unsafe class MeshDrawer
         ground.DrawPending();
     }
 
-    /// <summary>
-    /// The mesh once for each of the first <paramref name="count"/> models, with a shader that reads
-    /// its model matrix per instance from the attribute at the shader's model location.
-    /// </summary>
-    public void DrawInstanced(in RaylibMesh mesh, in RaylibMaterial material, Matrix4x4[] models, int count)
+    /// <summary>Run <paramref name="run"/> of the draws uploaded in <paramref name="batch"/>, each mesh over its instances, in one call.</summary>
+    public void DrawBatch(MaterialBatch batch, int run, in RaylibMaterial material)
     {
         var shader = Use(material);
         Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], Matrix4x4.Transpose(viewProjection));
-        int bytes = count * MatrixBytes;
-        Rlgl.EnableVertexArray(mesh.VaoId);
-        if (bytes > instanceBytes)
-        {
-            if (instanceBuffer != 0) Rlgl.UnloadVertexBuffer(instanceBuffer);
-            instanceBytes = Math.Max(bytes, instanceBytes * 2);
-            instanceBuffer = Rlgl.LoadVertexBuffer(null, instanceBytes, true);
-        }
-        Rlgl.EnableVertexBuffer(instanceBuffer);
-        // A row-vector matrix laid out row by row is the column-vector one laid out column by column.
-        fixed (Matrix4x4* data = models) Rlgl.UpdateVertexBuffer(instanceBuffer, data, bytes, 0);
-        uint location = (uint)shader.Locs[(int)ShaderLocationIndex.MatrixModel];
-        for (uint column = 0; column < 4; column++)
-        {
-            Rlgl.EnableVertexAttribute(location + column);
-            Rlgl.SetVertexAttribute(location + column, 4, FloatType, false, MatrixBytes, (int)column * 16);
-            Rlgl.SetVertexAttributeDivisor(location + column, 1);
-        }
-        Rlgl.DisableVertexBuffer();
-        Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+        batch.DrawRun(run, shader.Locs[(int)ShaderLocationIndex.MatrixModel]);
     }
 
     /// <summary>
@@ -101,12 +73,5 @@ sealed unsafe class MeshDrawer
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
-    }
-
-    public void Unload()
-    {
-        if (instanceBuffer != 0) Rlgl.UnloadVertexBuffer(instanceBuffer);
-        instanceBuffer = 0;
-        instanceBytes = 0;
     }
 }

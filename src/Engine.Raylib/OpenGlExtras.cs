@@ -22,7 +22,7 @@ static unsafe class OpenGlExtras
     const uint Texture2D = 0x0DE1;
     const uint SwizzleRed = 0x8E42, SwizzleGreen = 0x8E43, SwizzleBlue = 0x8E44, SwizzleAlpha = 0x8E45;
     const int One = 1, Red = 0x1903;
-    const uint Triangles = 0x0004, UnsignedShort = 0x1403;
+    const uint Triangles = 0x0004, UnsignedShort = 0x1403, DrawIndirectBuffer = 0x8F3F;
 
     static delegate* unmanaged<uint, void> clear;
     static delegate* unmanaged<uint, byte*> getString;
@@ -33,6 +33,8 @@ static unsafe class OpenGlExtras
     static delegate* unmanaged<uint, uint, void> bindTexture;
     static delegate* unmanaged<uint, uint, int, void> textureParameter;
     static delegate* unmanaged<uint, int*, uint, nint*, int, int*, void> multiDrawElementsBaseVertex;
+    static delegate* unmanaged<uint, uint, void*, int, int, void> multiDrawElementsIndirect;
+    static delegate* unmanaged<uint, uint, void> bindBuffer;
 
     /// <summary>Look the entry points up; call after the window has opened.</summary>
     public static void Bind()
@@ -47,10 +49,24 @@ static unsafe class OpenGlExtras
         bindTexture = (delegate* unmanaged<uint, uint, void>)Entry(library, "glad_glBindTexture");
         textureParameter = (delegate* unmanaged<uint, uint, int, void>)Entry(library, "glad_glTexParameteri");
         multiDrawElementsBaseVertex = (delegate* unmanaged<uint, int*, uint, nint*, int, int*, void>)Entry(library, "glad_glMultiDrawElementsBaseVertex");
+        multiDrawElementsIndirect = (delegate* unmanaged<uint, uint, void*, int, int, void>)Entry(library, "glad_glMultiDrawElementsIndirect");
+        bindBuffer = (delegate* unmanaged<uint, uint, void>)Entry(library, "glad_glBindBuffer");
     }
 
-    /// <summary>Whether <see cref="DrawTriangles"/> can draw (OpenGL 3.2).</summary>
-    public static bool CanDrawMany => multiDrawElementsBaseVertex != null;
+    /// <summary>Whether <see cref="DrawTriangles"/> and <see cref="DrawTrianglesIndirect"/> can draw (OpenGL 3.2 and 4.3).</summary>
+    public static bool CanDrawMany => multiDrawElementsBaseVertex != null && multiDrawElementsIndirect != null && bindBuffer != null;
+
+    /// <summary>
+    /// <paramref name="drawCount"/> instanced runs of 16-bit triangle indices from the bound vertex
+    /// array in one call, each described by five numbers in <paramref name="commandBuffer"/> from byte
+    /// <paramref name="offset"/> on: index count, instance count, first index, base vertex, base instance.
+    /// </summary>
+    public static void DrawTrianglesIndirect(uint commandBuffer, int offset, int drawCount)
+    {
+        bindBuffer(DrawIndirectBuffer, commandBuffer);
+        multiDrawElementsIndirect(Triangles, UnsignedShort, (void*)offset, drawCount, 0);
+        bindBuffer(DrawIndirectBuffer, 0);
+    }
 
     /// <summary>
     /// <paramref name="drawCount"/> runs of 16-bit triangle indices from the bound vertex array in one

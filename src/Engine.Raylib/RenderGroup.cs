@@ -31,8 +31,12 @@ sealed class RenderGroup : IRendererWatcher
     public EngineMesh Mesh { get; }
     public EngineMaterial Material { get; }
     public List<MeshRenderer> Renderers { get; } = new();
-    /// <summary>This frame's visible model matrices.</summary>
+    /// <summary>This frame's visible model matrices, nearest first.</summary>
     public Matrix4x4[] Instances { get; private set; } = new Matrix4x4[16];
+    /// <summary>Each visible instance's distance from the eye, the sort key of <see cref="Instances"/>.</summary>
+    float[] distances = new float[16];
+    /// <summary>How many instances this frame shows (<see cref="Collect"/>'s answer).</summary>
+    public int Count { get; private set; }
     /// <summary>Every point light that reaches one of this frame's visible instances, bit i for light i.</summary>
     public int LitMask { get; private set; }
 
@@ -55,6 +59,7 @@ sealed class RenderGroup : IRendererWatcher
         {
             int size = Math.Max(count, Instances.Length * 2);
             Instances = new Matrix4x4[size];
+            distances = new float[size];
             models = new Matrix4x4[size];
             pending = new bool[size];
             cellOf = new int[size];
@@ -82,12 +87,14 @@ sealed class RenderGroup : IRendererWatcher
     }
 
     /// <summary>
-    /// Fill <see cref="Instances"/> with the shown renderers the view can see and return how many,
-    /// and find which of <paramref name="lights"/> reach them (<see cref="LitMask"/>): each pixel of
-    /// the draw pays for every light it is lit by. <paramref name="stale"/> says a renderer in view has
-    /// swapped its mesh or material and the scene must be gathered again.
+    /// Fill <see cref="Instances"/> with the shown renderers the view can see, nearest to
+    /// <paramref name="eye"/> first, and return how many, and find which of <paramref name="lights"/>
+    /// reach them (<see cref="LitMask"/>): each pixel of the draw pays for every light it is lit by.
+    /// Drawn front to back, what a nearer instance hides fails the depth test before it is shaded.
+    /// <paramref name="stale"/> says a renderer in view has swapped its mesh or material and the
+    /// scene must be gathered again.
     /// </summary>
-    public int Collect(in Frustum frustum, PointLights lights, out bool stale)
+    public int Collect(in Frustum frustum, Vector3 eye, PointLights lights, out bool stale)
     {
         stale = false;
         var renderers = Renderers;
@@ -108,7 +115,7 @@ sealed class RenderGroup : IRendererWatcher
                 // A renderer given another mesh or material is drawn by another group once the scene is gathered again.
                 if (renderer.Mesh != Mesh || renderer.Material != Material) { stale = true; continue; }
                 var (center, radius) = renderer.WorldSphere;
-                if (frustum.SeesSphere(center, radius)) Take(member, center, radius, lights, ref count, ref mask);
+                if (frustum.SeesSphere(center, radius)) Take(member, center, radius, eye, lights, ref count, ref mask);
             }
         }
         foreach (int roamer in roamers)
@@ -117,14 +124,16 @@ sealed class RenderGroup : IRendererWatcher
             if (!renderer.IsActiveAndEnabled) continue;
             if (renderer.Mesh != Mesh || renderer.Material != Material) { stale = true; continue; }
             var (center, radius) = renderer.WorldSphere;
-            if (frustum.SeesSphere(center, radius)) Take(roamer, center, radius, lights, ref count, ref mask);
+            if (frustum.SeesSphere(center, radius)) Take(roamer, center, radius, eye, lights, ref count, ref mask);
         }
         LitMask = mask;
-        return count;
+        Array.Sort(distances, Instances, 0, count);
+        return Count = count;
     }
 
-    void Take(int index, Vector3 center, float radius, PointLights lights, ref int count, ref int mask)
+    void Take(int index, Vector3 center, float radius, Vector3 eye, PointLights lights, ref int count, ref int mask)
     {
+        distances[count] = Vector3.Distance(center, eye) - radius;
         Instances[count++] = models[index];
         mask |= lights.ReachMask(center, radius);
     }

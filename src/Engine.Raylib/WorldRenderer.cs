@@ -37,6 +37,9 @@ sealed class WorldRenderer
     readonly Dictionary<Heightfield, (TerrainChunks Chunks, GroundBuffer Ground, RaylibMaterial Material)> terrains = new(ReferenceEqualityComparer.Instance);
     readonly List<Heightfield> unusedGround = new();
     readonly List<TerrainChunks.Piece> visibleGround = new();
+    /// <summary>The groups of each material, drawn as one; and those with something gathered for the pass being drawn.</summary>
+    readonly Dictionary<EngineMaterial, MaterialBatch> batches = new(ReferenceEqualityComparer.Instance);
+    readonly List<MaterialBatch> gathered = new();
     /// <summary>Ground built ahead (<see cref="TakeGround"/>), taken on when a terrain it matches is first drawn.</summary>
     readonly List<TerrainChunks> builtAhead = new();
     readonly Queue<EngineMesh> meshesToUpload = new();
@@ -90,7 +93,7 @@ sealed class WorldRenderer
         // The ground is most of the picture: its pixels are drawn on the rasteriser's threads while
         // this one goes on with everything standing on it.
         OpenGlExtras.Flush();
-        DrawGroups(list, frustum);
+        DrawGroups(list, frustum, eye);
         MeshDrawer.End();
         DrawWorldSliders(list.WorldSliders, camera);
         DrawWireBoxes(list.WireBoxes);
@@ -147,11 +150,9 @@ sealed class WorldRenderer
         materialsToUpload.Clear();
         // What is queued here is uploaded over the next frames; the tables' room for it is made now.
         gpu.Reserve(list.Groups.Count + list.ViewModels.Count, list.Groups.Count + list.ViewModels.Count);
-        foreach (var group in list.Groups)
-        {
-            meshesToUpload.Enqueue(group.Mesh);
-            materialsToUpload.Enqueue(group.Material);
-        }
+        PrepareBatches(list.Groups);
+        // The groups' meshes go into their materials' batches now.
+        foreach (var group in list.Groups) materialsToUpload.Enqueue(group.Material);
         foreach (var renderer in list.ViewModels)
         {
             if (renderer.Mesh != null) meshesToUpload.Enqueue(renderer.Mesh);
@@ -250,24 +251,69 @@ sealed class WorldRenderer
         MemFree(material.Maps);
     }
 
-    void DrawGroups(RenderList list, in Frustum frustum)
+    /// <summary>
+    /// Every group with something in view, gathered into its material's batch; the list holds the
+    /// opaque ones first, so the see-through ones' batches are drawn over a finished world.
+    /// </summary>
+    void DrawGroups(RenderList list, in Frustum frustum, Vector3 eye)
     {
         list.CheckUnfiled();
         foreach (var group in list.Groups)
         {
-            int count = group.Collect(frustum, points, out bool stale);
+            if (group.Collect(frustum, eye, points, out bool stale) > 0) Gather(group);
             if (stale) list.MarkStale();
-            if (count == 0) continue;
-            DrawnInstances += count;
-            var material = gpu.Material(group.Material);
-            bool opaque = gpu.IsOpaque(group.Material, group.Mesh);
-            var shader = ShadersFor(opaque, instancing: count > 1).For(points, group.LitMask);
-            material.Shader = shader.Shader;
-            shader.SetUnlit(group.Material.Unlit);
-            var mesh = gpu.Mesh(group.Mesh);
-            if (count == 1) meshes.Draw(mesh, material, group.Instances[0]);
-            else meshes.DrawInstanced(mesh, material, group.Instances, count);
         }
+        DrawGathered();
+    }
+
+    /// <summary>Every group's mesh in its material's batch, and room in each batch for all the instances and draws its groups may ask for.</summary>
+    void PrepareBatches(List<RenderGroup> groups)
+    {
+        var room = new Dictionary<MaterialBatch, (int Instances, int Draws)>(ReferenceEqualityComparer.Instance);
+        foreach (var group in groups)
+        {
+            if (!batches.TryGetValue(group.Material, out var batch))
+            {
+                batch = new MaterialBatch(group.Material);
+                batches.Add(group.Material, batch);
+            }
+            batch.Include(group.Mesh);
+            var (instances, draws) = room.GetValueOrDefault(batch);
+            room[batch] = (instances + group.Renderers.Count, draws + 1);
+        }
+        foreach (var (batch, (instances, draws)) in room)
+        {
+            batch.Reserve(instances, draws);
+            batch.Build();
+        }
+        gathered.EnsureCapacity(batches.Count);
+    }
+
+    /// <summary>The group's instances into its material's batch, drawn with the others of the pass by <see cref="DrawGathered"/>.</summary>
+    void Gather(RenderGroup group)
+    {
+        var batch = batches[group.Material];
+        if (batch.Draws == 0) gathered.Add(batch);
+        batch.Add(group, gpu.IsOpaque(group.Material));
+        DrawnInstances += group.Count;
+    }
+
+    void DrawGathered()
+    {
+        foreach (var batch in gathered)
+        {
+            var material = gpu.Material(batch.Material);
+            batch.Upload();
+            for (int run = 0; run < batch.Runs; run++)
+            {
+                var shader = ShadersFor(batch.Opaque, instancing: true).For(points, batch.RunLights(run));
+                material.Shader = shader.Shader;
+                shader.SetUnlit(batch.Material.Unlit);
+                meshes.DrawBatch(batch, run, material);
+            }
+            batch.Begin();
+        }
+        gathered.Clear();
     }
 
     /// <summary>The world shader for a draw of one or many instances of an opaque or a possibly see-through material.</summary>
@@ -376,6 +422,7 @@ sealed class WorldRenderer
         instanced.Unload();
         solid.Unload();
         solidInstanced.Unload();
-        meshes.Unload();
+        foreach (var batch in batches.Values) batch.Unload();
+        batches.Clear();
     }
 }
