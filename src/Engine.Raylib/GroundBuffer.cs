@@ -9,9 +9,9 @@ namespace Blockwild.Engine.Raylib;
 /// Every mesh of one terrain in one vertex array on the graphics card, each at its own place in
 /// shared buffers, so the pieces a frame shows go to the driver as one draw instead of one each:
 /// the software rasteriser pays for every draw and every switch of vertex array on the main thread.
-/// All of it is written when the ground is taken on, in the scene's first frame, and the meshes'
-/// managed arrays are let go then, so the collection that ends that frame takes them. Vertex colours
-/// are kept at four bytes, not the engine's sixteen.
+/// All of it is sent when the ground is taken on, in the scene's first frame, one call per attribute
+/// from the packed <see cref="GroundArrays"/>, which are let go then, so the collection that ends
+/// that frame takes them.
 /// </summary>
 sealed unsafe class GroundBuffer
 {
@@ -27,57 +27,33 @@ sealed unsafe class GroundBuffer
     public GroundBuffer(TerrainChunks chunks)
     {
         if (!OpenGlExtras.CanDrawMany) throw new NotSupportedException("the world needs OpenGL 4.3's multi-draws");
+        var arrays = chunks.Arrays;
+        chunks.ReleaseArrays();
         int slots = chunks.MeshCount;
-        firstVertex = new int[slots];
-        firstIndex = new int[slots];
-        indexCount = new int[slots];
+        firstVertex = arrays.FirstVertex;
+        firstIndex = arrays.FirstIndex;
+        indexCount = arrays.IndexCount;
         counts = new int[slots];
         baseVertices = new int[slots];
         offsets = new nint[slots];
-        int vertexTotal = 0, indexTotal = 0, largest = 0;
-        for (int slot = 0; slot < slots; slot++)
-        {
-            var mesh = chunks.MeshAt(slot);
-            firstVertex[slot] = vertexTotal;
-            firstIndex[slot] = indexTotal;
-            indexCount[slot] = mesh.Indices.Length;
-            vertexTotal += mesh.Positions.Length;
-            indexTotal += mesh.Indices.Length;
-            largest = Math.Max(largest, mesh.Positions.Length);
-        }
-        bool colored = chunks.SampleColors != null;
+        int vertexTotal = arrays.Positions.Length, indexTotal = arrays.Indices.Length;
+        var allColors = arrays.Colors;
 
         vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);
-        positions = Attribute(PositionLocation, null, 3, FloatType, false, vertexTotal * sizeof(Vector3));
-        textureCoordinates = Attribute(TextureLocation, null, 2, FloatType, false, vertexTotal * sizeof(Vector2));
-        normals = Attribute(NormalLocation, null, 3, FloatType, false, vertexTotal * sizeof(Vector3));
-        if (colored) colors = Attribute(ColorLocation, null, 4, UnsignedByteType, true, vertexTotal * sizeof(RaylibColor));
+        fixed (Vector3* data = arrays.Positions) positions = Attribute(PositionLocation, data, 3, FloatType, false, vertexTotal * sizeof(Vector3));
+        fixed (Vector2* data = arrays.TextureCoordinates) textureCoordinates = Attribute(TextureLocation, data, 2, FloatType, false, vertexTotal * sizeof(Vector2));
+        fixed (Vector3* data = arrays.Normals) normals = Attribute(NormalLocation, data, 3, FloatType, false, vertexTotal * sizeof(Vector3));
+        if (allColors != null)
+            fixed (RaylibColor* data = allColors) colors = Attribute(ColorLocation, data, 4, UnsignedByteType, true, vertexTotal * sizeof(RaylibColor));
         else
         {
             Rlgl.DisableVertexAttribute(ColorLocation);
             var white = Vector4.One;
             Rlgl.SetVertexAttributeDefault((int)ColorLocation, &white, (int)ShaderAttributeDataType.Vec4, 4);
         }
-        elements = Rlgl.LoadVertexBufferElement(null, indexTotal * sizeof(ushort), false);
-
-        var converted = colored ? new RaylibColor[largest] : null;
-        for (int slot = 0; slot < slots; slot++)
-        {
-            var mesh = chunks.MeshAt(slot);
-            int vertex = firstVertex[slot], count = mesh.Positions.Length;
-            fixed (Vector3* data = mesh.Positions) Rlgl.UpdateVertexBuffer(positions, data, count * sizeof(Vector3), vertex * sizeof(Vector3));
-            fixed (Vector2* data = mesh.TextureCoordinates) Rlgl.UpdateVertexBuffer(textureCoordinates, data, count * sizeof(Vector2), vertex * sizeof(Vector2));
-            fixed (Vector3* data = mesh.Normals) Rlgl.UpdateVertexBuffer(normals, data, count * sizeof(Vector3), vertex * sizeof(Vector3));
-            if (converted != null && mesh.Colors is { } source)
-            {
-                for (int i = 0; i < count; i++) converted[i] = source[i].ToRaylib();
-                fixed (RaylibColor* data = converted) Rlgl.UpdateVertexBuffer(colors, data, count * sizeof(RaylibColor), vertex * sizeof(RaylibColor));
-            }
-            fixed (ushort* data = mesh.Indices) Rlgl.UpdateVertexBufferElements(elements, data, mesh.Indices.Length * sizeof(ushort), firstIndex[slot] * sizeof(ushort));
-        }
+        fixed (ushort* data = arrays.Indices) elements = Rlgl.LoadVertexBufferElement(data, indexTotal * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
-        chunks.ReleaseMeshes();
     }
 
     /// <summary>Bind the ground's vertex array for the draws to come.</summary>

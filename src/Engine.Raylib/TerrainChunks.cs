@@ -9,8 +9,9 @@ namespace Blockwild.Engine.Raylib;
 /// per triangle and per draw call, and most of the ground in view is far away: so far off, blocks of
 /// two by two chunks are drawn as one coarse mesh. Each coarse mesh hangs a skirt from its edges, so
 /// where pieces of two levels meet no crack opens to the sky. The boxes and every mesh are built
-/// once per heightfield, side by side, when the ground is taken on; each mesh has a slot, by which
-/// the window's <see cref="GroundBuffer"/> holds it once uploaded, and the meshes are let go then.
+/// once per heightfield, side by side, when the ground is taken on, and packed into one set of
+/// arrays (<see cref="GroundArrays"/>), each mesh at its slot, which the window's <see cref="GroundBuffer"/>
+/// uploads and lets go.
 /// </summary>
 sealed class TerrainChunks
 {
@@ -41,8 +42,8 @@ sealed class TerrainChunks
     public Block[] Blocks { get; }
     /// <summary>Every mesh of this ground: each chunk's levels (slot chunk x levels + level), then each block's far mesh.</summary>
     public int MeshCount => Chunks.Length * Steps.Length + Blocks.Length;
-    /// <summary>The meshes by slot, until <see cref="ReleaseMeshes"/>.</summary>
-    readonly EngineMesh?[] meshes;
+    /// <summary>Every mesh packed by slot, until <see cref="ReleaseArrays"/>.</summary>
+    GroundArrays? arrays;
     readonly float[] distances;
     readonly Piece[] pieces;
 
@@ -85,7 +86,7 @@ sealed class TerrainChunks
             blocks[index] = new Block(i, j, cellsX, cellsZ, members.ToArray(), min, max);
         });
         Blocks = blocks;
-        meshes = new EngineMesh?[MeshCount];
+        var meshes = new EngineMesh[MeshCount];
         // At most every chunk is drawn on its own; sorted in place each frame.
         distances = new float[chunks.Length];
         pieces = new Piece[chunks.Length];
@@ -97,6 +98,7 @@ sealed class TerrainChunks
             if (slot < levels) meshes[slot] = BuildLevel(chunks[slot / Steps.Length], slot % Steps.Length);
             else meshes[slot] = BuildFar(blocks[slot - levels]);
         });
+        arrays = new GroundArrays(meshes, SampleColors != null);
     }
 
     /// <summary>The ground of every shown terrain in <paramref name="scene"/>, built into <paramref name="into"/>; needs no window, so it can run on a worker.</summary>
@@ -107,11 +109,11 @@ sealed class TerrainChunks
                 into.Add(new TerrainChunks(terrain, heightfield));
     }
 
-    /// <summary>The mesh in <paramref name="slot"/>, for the upload.</summary>
-    public EngineMesh MeshAt(int slot) => meshes[slot] ?? throw new InvalidOperationException("the ground's meshes were uploaded and let go");
+    /// <summary>Every mesh packed by slot, for the upload.</summary>
+    public GroundArrays Arrays => arrays ?? throw new InvalidOperationException("the ground was uploaded and let go");
 
-    /// <summary>Once uploaded, the meshes are the graphics card's alone.</summary>
-    public void ReleaseMeshes() => Array.Clear(meshes);
+    /// <summary>Once uploaded, the ground is the graphics card's alone.</summary>
+    public void ReleaseArrays() => arrays = null;
 
     EngineMesh BuildLevel(Chunk chunk, int level)
     {
