@@ -1,7 +1,3 @@
-using System.Numerics;
-using Raylib_cs;
-using static Blockwild.Engine.Raylib.VertexLayout;
-using RaylibColor = Raylib_cs.Color;
 
 namespace Blockwild.Engine.Raylib;
 
@@ -10,12 +6,12 @@ namespace Blockwild.Engine.Raylib;
 /// shared buffers, so the pieces a frame shows go to the driver as one draw instead of one each:
 /// the software rasteriser pays for every draw and every switch of vertex array on the main thread.
 /// All of it is sent when the ground is taken on, in the scene's first frame, one call per attribute
-/// from the packed <see cref="GroundArrays"/>, which are let go then, so the collection that ends
+/// from the packed <see cref="PackedMeshes"/>, which are let go then, so the collection that ends
 /// that frame takes them.
 /// </summary>
 sealed unsafe class GroundBuffer
 {
-    readonly uint vertexArray, positions, textureCoordinates, normals, colors, elements;
+    readonly UploadedMeshes uploaded;
     readonly int[] firstVertex, firstIndex, indexCount;
     /// <summary>The draw being gathered: its pieces' index counts, byte offsets and first vertices.</summary>
     readonly int[] counts, baseVertices;
@@ -36,28 +32,11 @@ sealed unsafe class GroundBuffer
         counts = new int[slots];
         baseVertices = new int[slots];
         offsets = new nint[slots];
-        int vertexTotal = arrays.Positions.Length, indexTotal = arrays.Indices.Length;
-        var allColors = arrays.Colors;
-
-        vertexArray = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(vertexArray);
-        fixed (Vector3* data = arrays.Positions) positions = Attribute(PositionLocation, data, 3, FloatType, false, vertexTotal * sizeof(Vector3));
-        fixed (Vector2* data = arrays.TextureCoordinates) textureCoordinates = Attribute(TextureLocation, data, 2, FloatType, false, vertexTotal * sizeof(Vector2));
-        fixed (Vector3* data = arrays.Normals) normals = Attribute(NormalLocation, data, 3, FloatType, false, vertexTotal * sizeof(Vector3));
-        if (allColors != null)
-            fixed (RaylibColor* data = allColors) colors = Attribute(ColorLocation, data, 4, UnsignedByteType, true, vertexTotal * sizeof(RaylibColor));
-        else
-        {
-            Rlgl.DisableVertexAttribute(ColorLocation);
-            var white = Vector4.One;
-            Rlgl.SetVertexAttributeDefault((int)ColorLocation, &white, (int)ShaderAttributeDataType.Vec4, 4);
-        }
-        fixed (ushort* data = arrays.Indices) elements = Rlgl.LoadVertexBufferElement(data, indexTotal * sizeof(ushort), false);
-        Rlgl.DisableVertexArray();
+        uploaded = UploadedMeshes.From(arrays);
     }
 
     /// <summary>Bind the ground's vertex array for the draws to come.</summary>
-    public void Bind() => Rlgl.EnableVertexArray(vertexArray);
+    public void Bind() => uploaded.Bind();
 
     /// <summary>Gather a piece into the next draw.</summary>
     public void Add(int slot)
@@ -79,13 +58,5 @@ sealed unsafe class GroundBuffer
         Pending = 0;
     }
 
-    public void Unload()
-    {
-        Rlgl.UnloadVertexArray(vertexArray);
-        Rlgl.UnloadVertexBuffer(positions);
-        Rlgl.UnloadVertexBuffer(textureCoordinates);
-        Rlgl.UnloadVertexBuffer(normals);
-        if (colors != 0) Rlgl.UnloadVertexBuffer(colors);
-        Rlgl.UnloadVertexBuffer(elements);
-    }
+    public void Unload() => uploaded.Unload();
 }

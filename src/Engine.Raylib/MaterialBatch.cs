@@ -30,7 +30,8 @@ sealed unsafe class MaterialBatch
     /// <summary>Each mesh's slot: whether a vertex colour of it is not fully opaque.</summary>
     bool[] seeThrough = [];
     bool rebuild;
-    uint vertexArray, positions, textureCoordinates, normals, colors, elements, instanceBuffer, commandBuffer;
+    UploadedMeshes uploaded;
+    uint instanceBuffer, commandBuffer;
     /// <summary>The shader location the instance matrices are bound to in the vertex array now; -1 when not yet.</summary>
     int boundLocation = -1;
     Matrix4x4[] instances = new Matrix4x4[16];
@@ -101,46 +102,15 @@ sealed unsafe class MaterialBatch
         rebuild = false;
         Unload();
         int count = meshes.Count;
-        firstVertex = new int[count];
-        firstIndex = new int[count];
-        indexCount = new int[count];
         seeThrough = new bool[count];
-        int vertexTotal = 0, indexTotal = 0;
-        for (int slot = 0; slot < count; slot++)
-        {
-            firstVertex[slot] = vertexTotal;
-            firstIndex[slot] = indexTotal;
-            indexCount[slot] = meshes[slot].Indices.Length;
-            vertexTotal += meshes[slot].Positions.Length;
-            indexTotal += meshes[slot].Indices.Length;
-        }
-        var allPositions = new Vector3[vertexTotal];
-        var allTextureCoordinates = new Vector2[vertexTotal];
-        var allNormals = new Vector3[vertexTotal];
-        var allColors = new RaylibColor[vertexTotal];
-        var allIndices = new ushort[indexTotal];
-        for (int slot = 0; slot < count; slot++)
-        {
-            var mesh = meshes[slot];
-            int vertex = firstVertex[slot];
-            mesh.Positions.CopyTo(allPositions, vertex);
-            mesh.TextureCoordinates.CopyTo(allTextureCoordinates, vertex);
-            mesh.Normals.CopyTo(allNormals, vertex);
-            for (int i = 0; i < mesh.Positions.Length; i++)
-            {
-                var color = allColors[vertex + i] = mesh.Colors is { } source ? source[i].ToRaylib() : RaylibColor.White;
-                seeThrough[slot] |= color.A < 255;
-            }
-            mesh.Indices.CopyTo(allIndices, firstIndex[slot]);
-        }
-        vertexArray = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(vertexArray);
-        fixed (Vector3* data = allPositions) positions = Attribute(PositionLocation, data, 3, FloatType, false, vertexTotal * sizeof(Vector3));
-        fixed (Vector2* data = allTextureCoordinates) textureCoordinates = Attribute(TextureLocation, data, 2, FloatType, false, vertexTotal * sizeof(Vector2));
-        fixed (Vector3* data = allNormals) normals = Attribute(NormalLocation, data, 3, FloatType, false, vertexTotal * sizeof(Vector3));
-        fixed (RaylibColor* data = allColors) colors = Attribute(ColorLocation, data, 4, UnsignedByteType, true, vertexTotal * sizeof(RaylibColor));
-        fixed (ushort* data = allIndices) elements = Rlgl.LoadVertexBufferElement(data, indexTotal * sizeof(ushort), false);
-        Rlgl.DisableVertexArray();
+        var packed = new PackedMeshes(meshes, colored: true);
+        firstVertex = packed.FirstVertex;
+        firstIndex = packed.FirstIndex;
+        indexCount = packed.IndexCount;
+        for (int slot = 0; slot < meshes.Count; slot++)
+            for (int i = 0; i < meshes[slot].Positions.Length; i++)
+                seeThrough[slot] |= packed.Colors![firstVertex[slot] + i].A < 255;
+        uploaded = UploadedMeshes.From(packed);
     }
 
     /// <summary>
@@ -187,7 +157,7 @@ sealed unsafe class MaterialBatch
     /// <summary>One run of the uploaded draws in one call, with the shader bound whose per-instance matrix is at <paramref name="location"/>.</summary>
     public void DrawRun(int run, int location)
     {
-        Rlgl.EnableVertexArray(vertexArray);
+        uploaded.Bind();
         if (location != boundLocation)
         {
             InstanceMatrices(instanceBuffer, location);
@@ -198,12 +168,11 @@ sealed unsafe class MaterialBatch
 
     public void Unload()
     {
-        if (vertexArray == 0) return;
-        Rlgl.UnloadVertexArray(vertexArray);
-        foreach (uint buffer in (ReadOnlySpan<uint>)[positions, textureCoordinates, normals, colors, elements]) Rlgl.UnloadVertexBuffer(buffer);
+        uploaded.Unload();
+        uploaded = default;
         if (instanceBuffer != 0) Rlgl.UnloadVertexBuffer(instanceBuffer);
         if (commandBuffer != 0) Rlgl.UnloadVertexBuffer(commandBuffer);
-        vertexArray = instanceBuffer = commandBuffer = 0;
+        instanceBuffer = commandBuffer = 0;
         instanceBytes = commandBytes = 0;
         boundLocation = -1;
     }

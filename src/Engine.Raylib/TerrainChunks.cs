@@ -10,7 +10,7 @@ namespace Blockwild.Engine.Raylib;
 /// two by two chunks are drawn as one coarse mesh. Each coarse mesh hangs a skirt from its edges, so
 /// where pieces of two levels meet no crack opens to the sky. The boxes and every mesh are built
 /// once per heightfield, side by side, when the ground is taken on, and packed into one set of
-/// arrays (<see cref="GroundArrays"/>), each mesh at its slot, which the window's <see cref="GroundBuffer"/>
+/// arrays (<see cref="PackedMeshes"/>), each mesh at its slot, which the window's <see cref="GroundBuffer"/>
 /// uploads and lets go.
 /// </summary>
 sealed class TerrainChunks
@@ -43,7 +43,7 @@ sealed class TerrainChunks
     /// <summary>Every mesh of this ground: each chunk's levels (slot chunk x levels + level), then each block's far mesh.</summary>
     public int MeshCount => Chunks.Length * Steps.Length + Blocks.Length;
     /// <summary>Every mesh packed by slot, until <see cref="ReleaseArrays"/>.</summary>
-    GroundArrays? arrays;
+    PackedMeshes? arrays;
     readonly float[] distances;
     readonly Piece[] pieces;
 
@@ -98,7 +98,7 @@ sealed class TerrainChunks
             if (slot < levels) meshes[slot] = BuildLevel(chunks[slot / Steps.Length], slot % Steps.Length);
             else meshes[slot] = BuildFar(blocks[slot - levels]);
         });
-        arrays = new GroundArrays(meshes, SampleColors != null);
+        arrays = new PackedMeshes(meshes, SampleColors != null);
     }
 
     /// <summary>The ground of every shown terrain in <paramref name="scene"/>, built into <paramref name="into"/>; needs no window, so it can run on a worker.</summary>
@@ -110,7 +110,7 @@ sealed class TerrainChunks
     }
 
     /// <summary>Every mesh packed by slot, for the upload.</summary>
-    public GroundArrays Arrays => arrays ?? throw new InvalidOperationException("the ground was uploaded and let go");
+    public PackedMeshes Arrays => arrays ?? throw new InvalidOperationException("the ground was uploaded and let go");
 
     /// <summary>Once uploaded, the ground is the graphics card's alone.</summary>
     public void ReleaseArrays() => arrays = null;

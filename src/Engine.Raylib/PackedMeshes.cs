@@ -5,12 +5,13 @@ using RaylibColor = Raylib_cs.Color;
 namespace Blockwild.Engine.Raylib;
 
 /// <summary>
-/// A ground's meshes laid side by side in one array per vertex attribute, as the graphics card will
-/// hold them, with where each mesh (by slot) starts: packed where the meshes are built (off the
-/// window's thread when the ground is built ahead), so the upload is one call per attribute.
-/// Vertex colours are kept at four bytes, not the engine's sixteen.
+/// Meshes laid side by side in one array per vertex attribute, as one vertex array on the graphics
+/// card will hold them (<see cref="UploadedMeshes"/>), with where each mesh (by slot) starts: so the
+/// upload is one call per attribute, and the ground can be packed where it is built, off the window's
+/// thread. Vertex colours are kept at four bytes, not the engine's sixteen; with colours, a mesh
+/// without any is white.
 /// </summary>
-sealed class GroundArrays
+sealed class PackedMeshes
 {
     public Vector3[] Positions { get; }
     public Vector2[] TextureCoordinates { get; }
@@ -21,9 +22,9 @@ sealed class GroundArrays
     public int[] FirstIndex { get; }
     public int[] IndexCount { get; }
 
-    public GroundArrays(EngineMesh[] meshes, bool colored)
+    public PackedMeshes(IReadOnlyList<EngineMesh> meshes, bool colored)
     {
-        int slots = meshes.Length;
+        int slots = meshes.Count;
         FirstVertex = new int[slots];
         FirstIndex = new int[slots];
         IndexCount = new int[slots];
@@ -48,8 +49,8 @@ sealed class GroundArrays
             mesh.Positions.CopyTo(positions, vertex);
             mesh.TextureCoordinates.CopyTo(textureCoordinates, vertex);
             mesh.Normals.CopyTo(normals, vertex);
-            if (colors != null && mesh.Colors is { } source)
-                for (int i = 0; i < source.Length; i++) colors[vertex + i] = source[i].ToRaylib();
+            if (colors != null)
+                for (int i = 0; i < mesh.Positions.Length; i++) colors[vertex + i] = mesh.Colors is { } source ? source[i].ToRaylib() : RaylibColor.White;
             mesh.Indices.CopyTo(indices, FirstIndex[slot]);
         });
     }
