@@ -22,7 +22,7 @@ sealed unsafe class GroundBuffer
 
     public GroundBuffer(TerrainChunks chunks)
     {
-        if (!OpenGlExtras.CanDrawMany) throw new NotSupportedException("the world needs OpenGL 4.3's multi-draws");
+        if (!OpenGlExtras.CanDrawMany) throw new NotSupportedException("the world needs OpenGL 3.2's draws from a base vertex");
         var arrays = chunks.Arrays;
         chunks.ReleaseArrays();
         int slots = chunks.MeshCount;

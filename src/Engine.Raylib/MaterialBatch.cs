@@ -163,7 +163,20 @@ sealed unsafe class MaterialBatch
             InstanceMatrices(instanceBuffer, location);
             boundLocation = location;
         }
-        OpenGlExtras.DrawTrianglesIndirect(commandBuffer, runStarts[run] * CommandWords * sizeof(uint), runStarts[run + 1] - runStarts[run]);
+        if (OpenGlExtras.CanDrawIndirect)
+        {
+            OpenGlExtras.DrawTrianglesIndirect(commandBuffer, runStarts[run] * CommandWords * sizeof(uint), runStarts[run + 1] - runStarts[run]);
+            return;
+        }
+        // Without OpenGL 4.3 a draw cannot start at an instance: the matrices' inputs are pointed at
+        // each draw's first instance instead, and the draws go one by one.
+        for (int draw = runStarts[run]; draw < runStarts[run + 1]; draw++)
+        {
+            int at = draw * CommandWords;
+            InstanceMatrices(instanceBuffer, location, (int)commands[at + 4]);
+            OpenGlExtras.DrawTrianglesInstanced((int)commands[at], (int)commands[at + 2], (int)commands[at + 3], (int)commands[at + 1]);
+        }
+        boundLocation = -1;
     }
 
     public void Unload()

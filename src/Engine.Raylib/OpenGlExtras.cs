@@ -35,6 +35,7 @@ static unsafe class OpenGlExtras
     static delegate* unmanaged<uint, int*, uint, nint*, int, int*, void> multiDrawElementsBaseVertex;
     static delegate* unmanaged<uint, uint, void*, int, int, void> multiDrawElementsIndirect;
     static delegate* unmanaged<uint, uint, void> bindBuffer;
+    static delegate* unmanaged<uint, int, uint, void*, int, int, void> drawElementsInstancedBaseVertex;
 
     /// <summary>Look the entry points up; call after the window has opened.</summary>
     public static void Bind()
@@ -51,10 +52,30 @@ static unsafe class OpenGlExtras
         multiDrawElementsBaseVertex = (delegate* unmanaged<uint, int*, uint, nint*, int, int*, void>)Entry(library, "glad_glMultiDrawElementsBaseVertex");
         multiDrawElementsIndirect = (delegate* unmanaged<uint, uint, void*, int, int, void>)Entry(library, "glad_glMultiDrawElementsIndirect");
         bindBuffer = (delegate* unmanaged<uint, uint, void>)Entry(library, "glad_glBindBuffer");
+        drawElementsInstancedBaseVertex = (delegate* unmanaged<uint, int, uint, void*, int, int, void>)Entry(library, "glad_glDrawElementsInstancedBaseVertex");
     }
 
-    /// <summary>Whether <see cref="DrawTriangles"/> and <see cref="DrawTrianglesIndirect"/> can draw (OpenGL 3.2 and 4.3).</summary>
-    public static bool CanDrawMany => multiDrawElementsBaseVertex != null && multiDrawElementsIndirect != null && bindBuffer != null;
+    /// <summary>Whether <see cref="DrawTriangles"/> and <see cref="DrawTrianglesInstanced"/> can draw (OpenGL 3.2, which raylib's 3.3 holds).</summary>
+    public static bool CanDrawMany => multiDrawElementsBaseVertex != null && drawElementsInstancedBaseVertex != null;
+
+    /// <summary>
+    /// Whether <see cref="DrawTrianglesIndirect"/> can draw: OpenGL 4.3, which a driver giving only 3.3
+    /// (macOS's stops at 4.1) lacks; its callers then draw one run at a time. A window can be told to
+    /// draw that way anyway (<see cref="WindowOptions.DrawOneRunAtATime"/>), so both ways are tried.
+    /// </summary>
+    public static bool CanDrawIndirect => multiDrawElementsIndirect != null && bindBuffer != null && !OneRunAtATime;
+
+    /// <summary>Draw as a driver without <see cref="CanDrawIndirect"/> must, even where it could.</summary>
+    public static bool OneRunAtATime { get; set; }
+
+    /// <summary>
+    /// <paramref name="instances"/> instances of <paramref name="count"/> 16-bit triangle indices from the
+    /// bound vertex array, from index <paramref name="firstIndex"/> on, each added to <paramref name="baseVertex"/>.
+    /// </summary>
+    public static void DrawTrianglesInstanced(int count, int firstIndex, int baseVertex, int instances)
+    {
+        drawElementsInstancedBaseVertex(Triangles, count, UnsignedShort, (void*)(firstIndex * sizeof(ushort)), instances, baseVertex);
+    }
 
     /// <summary>
     /// <paramref name="drawCount"/> instanced runs of 16-bit triangle indices from the bound vertex

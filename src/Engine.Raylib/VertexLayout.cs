@@ -22,14 +22,17 @@ static unsafe class VertexLayout
         return buffer;
     }
 
-    /// <summary>One model matrix per instance from <paramref name="buffer"/>, as the four columns at <paramref name="location"/> of the bound vertex array.</summary>
-    public static void InstanceMatrices(uint buffer, int location)
+    /// <summary>
+    /// One model matrix per instance from <paramref name="buffer"/> (from its <paramref name="firstInstance"/>th on),
+    /// as the four columns at <paramref name="location"/> of the bound vertex array.
+    /// </summary>
+    public static void InstanceMatrices(uint buffer, int location, int firstInstance = 0)
     {
         Rlgl.EnableVertexBuffer(buffer);
         for (uint column = 0; column < 4; column++)
         {
             Rlgl.EnableVertexAttribute((uint)location + column);
-            Rlgl.SetVertexAttribute((uint)location + column, 4, FloatType, false, MatrixBytes, (int)column * 16);
+            Rlgl.SetVertexAttribute((uint)location + column, 4, FloatType, false, MatrixBytes, firstInstance * MatrixBytes + (int)column * 16);
             Rlgl.SetVertexAttributeDivisor((uint)location + column, 1);
         }
         Rlgl.DisableVertexBuffer();

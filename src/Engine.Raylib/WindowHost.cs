@@ -114,6 +114,7 @@ public sealed class WindowHost
             SetTargetFPS(options.TargetFps);
             fpsApplied = options.TargetFps;
             OpenGlExtras.Bind();
+            OpenGlExtras.OneRunAtATime = options.DrawOneRunAtATime;
             renderer = new SceneRenderer(options.FontPath, options.UiTexts) { FillOnly = fillOnly };
             building.GetAwaiter().GetResult();
             binding.GetAwaiter().GetResult();

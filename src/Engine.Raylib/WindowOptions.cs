@@ -35,4 +35,6 @@ public sealed record WindowOptions
     public Action<Runtime>? DisplayLost { get; init; }
     /// <summary>Print "first_frame_ms: X", the time from process start to the first finished frame.</summary>
     public bool PrintFirstFrameTime { get; init; }
+    /// <summary>Draw each material's meshes one run at a time, as a driver without OpenGL 4.3 makes the renderer do.</summary>
+    public bool DrawOneRunAtATime { get; init; }
 }

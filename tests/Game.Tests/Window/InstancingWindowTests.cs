@@ -16,11 +16,13 @@ public class InstancingWindowTests
     const float Spacing = 2f, Distance = 12f;
     static readonly Color Sky = new(0.2f, 0.4f, 0.9f);
 
-    [WindowFact]
-    public void EveryInstanceShowsWhereItsTransformPutsIt()
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryInstanceShowsWhereItsTransformPutsIt(bool oneRunAtATime)
     {
         Camera camera = null!;
-        var image = SceneShot.Take("instancing.png", ShotFrame, scene =>
+        var image = SceneShot.Take($"instancing{(oneRunAtATime ? "-one-by-one" : "")}.png", ShotFrame, scene =>
         {
             camera = SceneShot.Eye(scene, Sky);
             var red = new Material("red") { Tint = new Color(1f, 0f, 0f), Unlit = true };
@@ -32,7 +34,7 @@ public class InstancingWindowTests
                     var block = SceneShot.Place(scene, mesh, red, Centre(column, row), new Vector3(0.8f));
                     block.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f * (row * Columns + column));
                 }
-        });
+        }, oneRunAtATime: oneRunAtATime);
         float focal = image.Height / 2f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         for (int row = 0; row < Rows; row++)
             for (int column = 0; column < Columns; column++)
@@ -48,14 +50,16 @@ public class InstancingWindowTests
             }
     }
 
-    [WindowFact]
-    public void MeshesSharingAMaterialEachDrawTheirOwnShapeAtTheirOwnInstances()
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void MeshesSharingAMaterialEachDrawTheirOwnShapeAtTheirOwnInstances(bool oneRunAtATime)
     {
         // Drawn as one, a tall and a wide box of one material, each over its own instances: a mesh drawn
         // from the other's vertices shows the wrong shape, one drawn over the other's instances stands
         // where the other does. Rows: the tall ones (three) in the top row, the wide ones (five) in the bottom.
         Camera camera = null!;
-        var image = SceneShot.Take("instancing-shapes.png", ShotFrame, scene =>
+        var image = SceneShot.Take($"instancing-shapes{(oneRunAtATime ? "-one-by-one" : "")}.png", ShotFrame, scene =>
         {
             camera = SceneShot.Eye(scene, Sky);
             var red = new Material("red") { Tint = new Color(1f, 0f, 0f), Unlit = true };
@@ -66,7 +70,7 @@ public class InstancingWindowTests
                 if (column % 2 == 0) SceneShot.Place(scene, tall, red, Centre(column, 2));
                 SceneShot.Place(scene, wide, red, Centre(column, 1));
             }
-        });
+        }, oneRunAtATime: oneRunAtATime);
         float focal = image.Height / 2f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         (byte R, byte G, byte B) At(Vector3 point) => image[(int)(image.Width / 2f + point.X / Distance * focal), (int)(image.Height / 2f - point.Y / Distance * focal)];
         static bool Red((byte R, byte G, byte B) pixel) => pixel.R > 200 && pixel.B < 60;

@@ -12,13 +12,13 @@ namespace Blockwild.Game.Tests.Window;
 public static class SceneShot
 {
     /// <summary>Run a window on <paramref name="build"/>'s scene and return frame <paramref name="frame"/> as saved to <paramref name="file"/>.</summary>
-    public static PngImage Take(string file, int frame, Action<Scene> build, string? fontPath = null, Action<Runtime, int>? beforeFrame = null)
+    public static PngImage Take(string file, int frame, Action<Scene> build, string? fontPath = null, Action<Runtime, int>? beforeFrame = null, bool oneRunAtATime = false)
     {
         var shot = Path.Combine(GameProcess.ScreenshotFolder, file);
         File.Delete(shot);
         var scenes = new SceneRegistry();
         scenes.Add("Shot", build);
-        var options = new WindowOptions { Frames = frame, Screenshots = [(frame, shot)], FontPath = fontPath, BeforeFrame = beforeFrame };
+        var options = new WindowOptions { Frames = frame, Screenshots = [(frame, shot)], FontPath = fontPath, BeforeFrame = beforeFrame, DrawOneRunAtATime = oneRunAtATime };
         Assert.True(new WindowHost(scenes, options, PlatformServices.ForTests()).Run("Shot"), "the window did not open");
         return PngImage.Load(shot);
     }
