@@ -54,6 +54,8 @@ sealed class SceneRenderer
         if (camera != null && scale < 100 && !FillOnly) DrawScaled(scene, camera, width, height, scale);
         else
         {
+            // Back at full scale, the smaller world's target is let go (at 1920 x 1080 and 75 %, 9 MB).
+            if (scaledWorld.Id != 0) UnloadScaledWorld();
             OpenGlExtras.Clear(camera?.ClearColor.ToRaylib() ?? Raylib_cs.Color.Black);
             // What the opaque HUD hides, the world need not shade.
             ui.DrawOpaque(inFrontOfWorld: camera != null);
@@ -84,7 +86,7 @@ sealed class SceneRenderer
         int targetWidth = Math.Max(1, width * scale / 100), targetHeight = Math.Max(1, height * scale / 100);
         if (scaledWorld.Texture.Width != targetWidth || scaledWorld.Texture.Height != targetHeight)
         {
-            if (scaledWorld.Id != 0) UnloadRenderTexture(scaledWorld);
+            UnloadScaledWorld();
             scaledWorld = LoadRenderTexture(targetWidth, targetHeight);
             SetTextureFilter(scaledWorld.Texture, Raylib_cs.TextureFilter.Bilinear);
         }
@@ -108,10 +110,15 @@ sealed class SceneRenderer
             System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
     }
 
-    public void Unload()
+    void UnloadScaledWorld()
     {
         if (scaledWorld.Id != 0) UnloadRenderTexture(scaledWorld);
         scaledWorld = default;
+    }
+
+    public void Unload()
+    {
+        UnloadScaledWorld();
         world.Unload();
         ui.Unload();
         gpu.Unload();
