@@ -363,6 +363,23 @@ sealed class UiRenderer
     }
 
     /// <summary>
+    /// Four edges in order, by five compare-and-swaps. The library's span sort allocated a comparer
+    /// on every call in the native-compiled build (96 bytes for each outlined panel redrawn).
+    /// </summary>
+    static void SortFour(Span<float> four)
+    {
+        static void Order(ref float a, ref float b)
+        {
+            if (b < a) (a, b) = (b, a);
+        }
+        Order(ref four[0], ref four[1]);
+        Order(ref four[2], ref four[3]);
+        Order(ref four[0], ref four[2]);
+        Order(ref four[1], ref four[3]);
+        Order(ref four[1], ref four[2]);
+    }
+
+    /// <summary>
     /// The outline of a plain box as its four shifted copies would leave it, but with every pixel
     /// drawn once: the copies' edges cut the plane into a grid of three by three pieces, each covered
     /// by the same copies throughout, and a piece under k of them takes the colour k blends of the
@@ -375,8 +392,8 @@ sealed class UiRenderer
         UiCache.Mark(new Rectangle(box.X - dx, box.Y - dy, box.Width + 2 * dx, box.Height + 2 * dy));
         Span<float> xs = [box.X - dx, box.X + dx, box.X + box.Width - dx, box.X + box.Width + dx];
         Span<float> ys = [box.Y - dy, box.Y + dy, box.Y + box.Height - dy, box.Y + box.Height + dy];
-        xs.Sort();
-        ys.Sort();
+        SortFour(xs);
+        SortFour(ys);
         BatchWhite.BeforeShape();
         for (int row = 0; row < 3; row++)
         {

@@ -16,6 +16,8 @@ public class OutlineWindowTests
     const float Distance = 10f;
     /// <summary>Both boxes are 200 x 100 window pixels; the solid one's lower left corner is at (100, 300), the see-through one's at (600, 300), y up.</summary>
     const int Left = 100, SeeThroughLeft = 600, Bottom = 300, Width = 200, Height = 100;
+    /// <summary>A see-through box narrower than twice the distance, at (1000, 300): its copies' edges cross, left and right of it.</summary>
+    const int NarrowLeft = 1000, NarrowWidth = 8;
 
     [WindowFact]
     public void TheRimAndTheMiddleShowAsManyCopiesOfTheInkAsCoverThem()
@@ -25,6 +27,7 @@ public class OutlineWindowTests
             var canvas = SceneShot.Canvas(scene);
             Box(scene, canvas, Left, new Color(0, 0, 1));
             Box(scene, canvas, SeeThroughLeft, new Color(0, 0, 1, 0.5f));
+            Box(scene, canvas, NarrowLeft, new Color(0, 0, 1, 0.5f), NarrowWidth);
         });
 
         // White ink at half strength over black: one copy gives 128, two 191, four 239; the blue box at half strength over that halves it again.
@@ -39,6 +42,10 @@ public class OutlineWindowTests
             ("see-through box's middle", SeeThroughLeft + 100, Bottom + 50, 120, 247),
             ("see-through box, just inside its edge", SeeThroughLeft + 4, Bottom + 50, 96, 223),
             ("left of the see-through box", SeeThroughLeft - 5, Bottom + 50, 191, 191),
+            // The copies shifted left and right leave a gap over the narrow box, which shows only itself.
+            ("narrow box's middle, between its copies", NarrowLeft + 4, Bottom + 50, 0, 128),
+            ("left of the narrow box, under two copies", NarrowLeft - 6, Bottom + 50, 191, 191),
+            ("right of the narrow box, under two copies", NarrowLeft + NarrowWidth + 6, Bottom + 50, 191, 191),
         };
         foreach (var (where, x, y, r, b) in cases)
         {
@@ -47,10 +54,10 @@ public class OutlineWindowTests
         }
     }
 
-    static void Box(Scene scene, SceneObject canvas, float left, Color color)
+    static void Box(Scene scene, SceneObject canvas, float left, Color color, float width = Width)
     {
         var obj = scene.CreateObject("Box", canvas.Transform);
-        obj.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(left, Bottom), new Vector2(Width, Height));
+        obj.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(left, Bottom), new Vector2(width, Height));
         obj.AddComponent<Image>().Color = color;
         var outline = obj.AddComponent<Outline>();
         outline.EffectColor = new Color(1, 1, 1, 0.5f);
