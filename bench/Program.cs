@@ -1,12 +1,13 @@
-using System.Reflection;
 using Blockwild.Bench;
 
 // dotnet run -c Release --project bench -- NAME [options]
-var benchmarks = Assembly.GetExecutingAssembly().GetTypes()
-    .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)
-    .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
-    .OrderBy(b => b.Name)
-    .ToList();
+// Listed by hand rather than found by reflection, so a native-compiled (trimmed) build keeps them all.
+IBenchmark[] benchmarks =
+[
+    new AudioBenchmark(), new CreaturesBenchmark(), new FrameBenchmark(), new RaysBenchmark(), new SaveBenchmark(),
+    new ScatterBenchmark(), new StartupBenchmark(), new ViewsBenchmark(), new WindowBenchmark(),
+];
+Array.Sort(benchmarks, (a, b) => string.CompareOrdinal(a.Name, b.Name));
 
 if (args.Length == 0 || benchmarks.All(b => b.Name != args[0]))
 {
